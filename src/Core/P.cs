@@ -1,0 +1,1 @@
+namespace Core; internal static class Placeholder {}

@@ -1,0 +1,1 @@
+namespace Keldor; internal static class Placeholder {}
