@@ -128,9 +128,6 @@ public static class Rotation
             }
         }
 
-        /// <summary>The inverse of a unit rotation: (-x, -y, -z, w).</summary>
-        public Quaternion Inverse => new(-q.X, -q.Y, -q.Z, q.W);
-
         /// <summary>The vector turned by this rotation.</summary>
         public Vector3 Rotate(Vector3 v) => Vector3.Transform(v, q);
     }
