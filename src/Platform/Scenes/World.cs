@@ -65,6 +65,9 @@ public sealed partial class World : IDisposable
     /// <summary>Where scenes, templates and resources come from; null when the world has none.</summary>
     public IContentSource? Content { get; set; }
 
+    /// <summary>The names of the layers.</summary>
+    public LayerTable Layers { get; } = new();
+
     /// <summary>The scene that new objects go into.</summary>
     public Scene ActiveScene { get; private set; }
 
