@@ -3,7 +3,7 @@ namespace Keldor.Platform.Storage;
 /// <summary>An exclusive hold on a folder: a lock file kept open that no other handle may share.</summary>
 internal sealed class FolderLock : IDisposable
 {
-    private const string FileName = "preferences.lock";
+    private const string _fileName = "preferences.lock";
 
     private readonly FileStream _file;
 
@@ -18,7 +18,7 @@ internal sealed class FolderLock : IDisposable
             // The file is left in place on release: deleting it would let a third copy lock a new file
             // while a second still holds the old one.
             return new FolderLock(new FileStream(
-                Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+                Path.Combine(folder, _fileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
         catch (IOException e) when (IsHeldElsewhere(e))
         {

@@ -15,14 +15,14 @@ namespace Keldor.Platform.Storage;
 /// </remarks>
 internal static class PreferenceFile
 {
-    private const string ValuesName = "values";
-    private const string HashName = "sha256";
-    private const string IntsName = "ints";
-    private const string FloatsName = "floats";
-    private const string StringsName = "strings";
+    private const string _valuesName = "values";
+    private const string _hashName = "sha256";
+    private const string _intsName = "ints";
+    private const string _floatsName = "floats";
+    private const string _stringsName = "strings";
 
     // Texts stay readable in the file; nothing here is ever put into a web page.
-    private static readonly JsonWriterOptions Options = new()
+    private static readonly JsonWriterOptions _options = new()
     {
         Indented = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
@@ -33,26 +33,26 @@ internal static class PreferenceFile
     {
         var sorted = values.OrderBy(pair => pair.Key, StringComparer.Ordinal).ToList();
         var body = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(body, Options))
+        using (var writer = new Utf8JsonWriter(body, _options))
         {
             writer.WriteStartObject();
-            WriteSection(writer, IntsName, sorted, PreferenceKind.Int);
-            WriteSection(writer, FloatsName, sorted, PreferenceKind.Float);
-            WriteSection(writer, StringsName, sorted, PreferenceKind.String);
+            WriteSection(writer, _intsName, sorted, PreferenceKind.Int);
+            WriteSection(writer, _floatsName, sorted, PreferenceKind.Float);
+            WriteSection(writer, _stringsName, sorted, PreferenceKind.String);
             writer.WriteEndObject();
         }
 
         var file = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(file, Options))
+        using (var writer = new Utf8JsonWriter(file, _options))
         {
             writer.WriteStartObject();
-            writer.WritePropertyName(ValuesName);
+            writer.WritePropertyName(_valuesName);
             writer.WriteRawValue(body.WrittenSpan, skipInputValidation: true);
-            writer.WriteString(HashName, Hash(body.WrittenSpan));
+            writer.WriteString(_hashName, Hash(body.WrittenSpan));
             writer.WriteEndObject();
         }
 
-        file.Write("\n"u8);
+        // No line break after the closing brace: then every cut of the file, at any length, is unreadable.
         return file.WrittenSpan.ToArray();
     }
 
@@ -65,16 +65,16 @@ internal static class PreferenceFile
             using var document = JsonDocument.Parse(bytes);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object
-                || !root.TryGetProperty(ValuesName, out var body) || body.ValueKind != JsonValueKind.Object
-                || !root.TryGetProperty(HashName, out var hash) || hash.ValueKind != JsonValueKind.String
+                || !root.TryGetProperty(_valuesName, out var body) || body.ValueKind != JsonValueKind.Object
+                || !root.TryGetProperty(_hashName, out var hash) || hash.ValueKind != JsonValueKind.String
                 || hash.GetString() != Hash(JsonMarshal.GetRawUtf8Value(body)))
             {
                 return false;
             }
 
-            return ReadSection(body, IntsName, values, ReadInt)
-                && ReadSection(body, FloatsName, values, ReadFloat)
-                && ReadSection(body, StringsName, values, ReadString);
+            return ReadSection(body, _intsName, values, ReadInt)
+                && ReadSection(body, _floatsName, values, ReadFloat)
+                && ReadSection(body, _stringsName, values, ReadString);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
