@@ -12,16 +12,22 @@ public sealed class TempFolder : IDisposable
     public string[] Files() =>
         [.. Directory.GetFiles(Path).Select(System.IO.Path.GetFileName).Order(StringComparer.Ordinal)!];
 
+    /// <summary>Takes away or gives back the folder's write permission; on Windows it does nothing.</summary>
+    public void SetWritable(bool writable)
+    {
+        if (!OperatingSystem.IsWindows())
+        {
+            var mode = UnixFileMode.UserRead | UnixFileMode.UserExecute;
+            File.SetUnixFileMode(Path, writable ? mode | UnixFileMode.UserWrite : mode);
+        }
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(Path))
         {
-            if (!OperatingSystem.IsWindows())
-            {
-                // A test may have left the folder unwritable.
-                File.SetUnixFileMode(Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-            }
-
+            // A test may have left the folder unwritable.
+            SetWritable(true);
             Directory.Delete(Path, recursive: true);
         }
     }
