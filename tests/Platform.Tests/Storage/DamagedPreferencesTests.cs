@@ -6,8 +6,8 @@ namespace Keldor.Platform.Tests.Storage;
 
 public sealed class DamagedPreferencesTests : IDisposable
 {
-    private const string SetAside = "preferences.damaged-20260102T030405Z.json";
-    private const string BackupSetAside = "preferences.backup.damaged-20260102T030405Z.json";
+    private const string _setAside = "preferences.damaged-20260102T030405Z.json";
+    private const string _backupSetAside = "preferences.backup.damaged-20260102T030405Z.json";
 
     private readonly TempFolder _folder = new();
     private readonly List<string> _warnings = [];
@@ -54,8 +54,8 @@ public sealed class DamagedPreferencesTests : IDisposable
 
         Assert.Equal(4, store.GetInt("Level"));
         Assert.Equal("text", store.GetString("Name"));
-        Assert.Equal(damaged, File.ReadAllBytes(_folder[SetAside]));
-        Assert.Contains(_warnings, w => w.Contains(SetAside, StringComparison.Ordinal));
+        Assert.Equal(damaged, File.ReadAllBytes(_folder[_setAside]));
+        Assert.Contains(_warnings, w => w.Contains(_setAside, StringComparison.Ordinal));
         Assert.Contains(_warnings, w => w.Contains("last good copy", StringComparison.Ordinal));
 
         // The restored values are written again, and the file is whole once more.
@@ -76,12 +76,12 @@ public sealed class DamagedPreferencesTests : IDisposable
         var store = Open();
 
         Assert.False(store.HasKey("Level"));
-        Assert.Equal([BackupSetAside, SetAside], _folder.Files());
+        Assert.Equal([_backupSetAside, _setAside], _folder.Files());
         Assert.Equal(3, _warnings.Count);
 
         store.SetInt("Level", 1);
         store.Flush();
-        Assert.Equal([BackupSetAside, PreferenceStore.BackupFileName, SetAside, PreferenceStore.FileName], _folder.Files());
+        Assert.Equal([_backupSetAside, PreferenceStore.BackupFileName, _setAside, PreferenceStore.FileName], _folder.Files());
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public sealed class DamagedPreferencesTests : IDisposable
         var store = Open();
 
         Assert.False(store.HasKey("Level"));
-        Assert.Equal([SetAside], _folder.Files());
+        Assert.Equal([_setAside], _folder.Files());
         Assert.Equal(2, _warnings.Count);
     }
 
@@ -116,7 +116,7 @@ public sealed class DamagedPreferencesTests : IDisposable
         File.WriteAllBytes(Main, Damage(good, "empty"));
         Open();
 
-        Assert.Equal(Damage(good, "array"), File.ReadAllBytes(_folder[SetAside]));
+        Assert.Equal(Damage(good, "array"), File.ReadAllBytes(_folder[_setAside]));
         Assert.Empty(File.ReadAllBytes(_folder["preferences.damaged-20260102T030405Z-2.json"]));
     }
 }
