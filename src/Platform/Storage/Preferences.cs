@@ -1,0 +1,41 @@
+namespace Keldor.Platform.Storage;
+
+/// <summary>The door game code uses to reach the current runtime's preferences; its owner sets the store.</summary>
+public static class Preferences
+{
+    /// <summary>The store that the calls below reach; null when no runtime owns one.</summary>
+    public static PreferenceStore? Current { get; private set; }
+
+    /// <summary>Makes the store the one the door reaches, or none with null.</summary>
+    public static void Use(PreferenceStore? store) => Current = store;
+
+    /// <summary>The integer under the key; the default when the key is missing or holds another kind.</summary>
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+
+    /// <summary>The float under the key; the default when the key is missing or holds another kind.</summary>
+    public static float GetFloat(string key, float defaultValue = 0) => Store.GetFloat(key, defaultValue);
+
+    /// <summary>The string under the key; the default when the key is missing or holds another kind.</summary>
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+
+    /// <summary>Whether the key holds a value of any kind.</summary>
+    public static bool HasKey(string key) => Store.HasKey(key);
+
+    /// <summary>Stores an integer under the key; it is written at the end of the frame.</summary>
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    /// <summary>Stores a float under the key; it is written at the end of the frame.</summary>
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+
+    /// <summary>Stores a string under the key; it is written at the end of the frame.</summary>
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+
+    /// <summary>Removes the key and its value.</summary>
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+
+    /// <summary>Removes every key.</summary>
+    public static void DeleteAll() => Store.DeleteAll();
+
+    private static PreferenceStore Store =>
+        Current ?? throw new InvalidOperationException("No preferences store is in use.");
+}
