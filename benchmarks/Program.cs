@@ -1,1 +1,8 @@
-internal static class P { public static void Main(){} }
+namespace Keldor.Benchmarks;
+
+internal static class Program
+{
+    public static void Main()
+    {
+    }
+}

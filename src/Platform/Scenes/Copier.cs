@@ -10,7 +10,7 @@ namespace Keldor.Platform.Scenes;
 /// </summary>
 internal static class Copier
 {
-    private static readonly Dictionary<Type, FieldInfo[]> s_fields = [];
+    private static readonly Dictionary<Type, FieldInfo[]> _fields = [];
 
     public static SceneObject Copy(SceneObject original)
     {
@@ -31,9 +31,9 @@ internal static class Copier
     /// <summary>The authored fields of a type and of its base types.</summary>
     public static FieldInfo[] AuthoredFields(Type type)
     {
-        lock (s_fields)
+        lock (_fields)
         {
-            if (!s_fields.TryGetValue(type, out var fields))
+            if (!_fields.TryGetValue(type, out var fields))
             {
                 var list = new List<FieldInfo>();
                 for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
@@ -43,7 +43,7 @@ internal static class Copier
                 }
 
                 fields = [.. list];
-                s_fields.Add(type, fields);
+                _fields.Add(type, fields);
             }
 
             return fields;

@@ -17,7 +17,7 @@ internal enum Moments
 /// <summary>What is known of each component type: the moments it overrides and its execution order.</summary>
 internal sealed class ComponentKind
 {
-    private static readonly Dictionary<Type, ComponentKind> s_kinds = [];
+    private static readonly Dictionary<Type, ComponentKind> _kinds = [];
 
     private ComponentKind(Type type)
     {
@@ -38,12 +38,12 @@ internal sealed class ComponentKind
 
     public static ComponentKind Of(Type type)
     {
-        lock (s_kinds)
+        lock (_kinds)
         {
-            if (!s_kinds.TryGetValue(type, out var kind))
+            if (!_kinds.TryGetValue(type, out var kind))
             {
                 kind = new ComponentKind(type);
-                s_kinds.Add(type, kind);
+                _kinds.Add(type, kind);
             }
 
             return kind;

@@ -11,7 +11,7 @@ namespace Keldor.Platform.Scenes;
 public sealed partial class World : IDisposable
 {
     [ThreadStatic]
-    private static World? t_current;
+    private static World? _current;
 
     private readonly List<Scene> _scenes = [];
     private readonly Dictionary<Type, object> _services = [];
@@ -36,13 +36,14 @@ public sealed partial class World : IDisposable
         Persistent = new Scene(this, "Persistent", "Persistent");
         ActiveScene = CreateScene("Untitled");
         MakeCurrent();
+        RunAtWorldStartAttribute.RunAll();
     }
 
     /// <summary>The world current on this thread; throws when there is none.</summary>
-    public static World Current => t_current ?? throw new InvalidOperationException("No world runs on this thread.");
+    public static World Current => _current ?? throw new InvalidOperationException("No world runs on this thread.");
 
     /// <summary>The world current on this thread, or null.</summary>
-    public static World? CurrentOrNull => t_current;
+    public static World? CurrentOrNull => _current;
 
     /// <summary>The clock that gives this world's wall-clock time.</summary>
     public TimeProvider TimeProvider { get; }
@@ -98,7 +99,7 @@ public sealed partial class World : IDisposable
     /// <summary>Makes this world current on the calling thread.</summary>
     public void MakeCurrent()
     {
-        t_current = this;
+        _current = this;
         SynchronizationContext.SetSynchronizationContext(Tasks);
     }
 
@@ -423,9 +424,9 @@ public sealed partial class World : IDisposable
     public void Dispose()
     {
         Routines.Clear();
-        if (t_current == this)
+        if (_current == this)
         {
-            t_current = null;
+            _current = null;
             SynchronizationContext.SetSynchronizationContext(null);
         }
     }

@@ -1,1 +1,0 @@
-namespace Keldor; internal static class Placeholder {}
