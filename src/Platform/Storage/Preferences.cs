@@ -1,13 +1,15 @@
+using Keldor.Platform.Scenes;
+
 namespace Keldor.Platform.Storage;
 
-/// <summary>The door game code uses to reach the current runtime's preferences; its owner sets the store.</summary>
+/// <summary>The door game code uses to reach the current world's preferences store.</summary>
 public static class Preferences
 {
-    /// <summary>The store that the calls below reach; null when no runtime owns one.</summary>
-    public static PreferenceStore? Current { get; private set; }
+    /// <summary>The store that the calls below reach; null when the current world has none.</summary>
+    public static PreferenceStore? Current => World.CurrentOrNull?.TryGetService<PreferenceStore>();
 
-    /// <summary>Makes the store the one the door reaches, or none with null.</summary>
-    public static void Use(PreferenceStore? store) => Current = store;
+    /// <summary>Makes the store the one that the current world's door reaches.</summary>
+    public static void Use(PreferenceStore store) => World.Current.AddService(store);
 
     /// <summary>The integer under the key; the default when the key is missing or holds another kind.</summary>
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);

@@ -1,3 +1,4 @@
+using Keldor.Platform.Scenes;
 using Keldor.Platform.Storage;
 
 namespace Keldor.Platform.Tests.Storage;
@@ -6,16 +7,19 @@ public sealed class PreferencesTests : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public void Dispose()
-    {
-        Preferences.Use(null);
-        _folder.Dispose();
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void The_door_reaches_the_store_in_use_and_refuses_when_there_is_none()
+    public void The_door_reaches_the_current_worlds_store_and_refuses_when_there_is_none()
     {
-        var store = new PreferenceStore(_folder.Path, _ => { });
+        using (var bare = new World())
+        {
+            Assert.Null(Preferences.Current);
+            Assert.Throws<InvalidOperationException>(() => Preferences.GetInt("i"));
+        }
+
+        using var world = new World();
+        using var store = new PreferenceStore(_folder.Path, _ => { });
         Preferences.Use(store);
 
         Preferences.SetInt("i", 1);
@@ -30,8 +34,5 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(5, Preferences.GetInt("s", 5));
         Preferences.DeleteAll();
         Assert.False(Preferences.HasKey("f"));
-
-        Preferences.Use(null);
-        Assert.Throws<InvalidOperationException>(() => Preferences.GetInt("i"));
     }
 }
