@@ -57,10 +57,11 @@ public static class SoftwareRenderer
             colors[i] = Unpremultiplied(vertex.Color);
         }
 
-        using var paint = new SKPaint { IsAntialias = false };
+        // Without a texture the paint's white stands in for one.
+        using var paint = new SKPaint { IsAntialias = false, Color = SKColors.White };
         if (texture is null)
         {
-            canvas.DrawVertices(SKVertexMode.Triangles, positions, colors, paint);
+            canvas.DrawVertices(SKVertexMode.Triangles, positions, null, colors, SKBlendMode.Modulate, null, paint);
             return;
         }
 
