@@ -12,7 +12,7 @@ internal sealed class GlyphCache : IDisposable
     /// <summary>The outline's width as a share of the font size.</summary>
     public const float OutlineShare = 0.09f;
 
-    private const float ReferenceSize = 256;
+    private const float _referenceSize = 256;
 
     private readonly SKFont _reference;
     private readonly Dictionary<char, (ushort Glyph, float Advance)> _chars = [];
@@ -22,10 +22,10 @@ internal sealed class GlyphCache : IDisposable
     public GlyphCache(int pageSize)
     {
         _atlas = new Atlas(pageSize, padding: 1);
-        _reference = Font(ReferenceSize);
+        _reference = Font(_referenceSize);
         var metrics = _reference.Metrics;
-        Ascent = -metrics.Ascent / ReferenceSize;
-        LineHeight = (metrics.Descent - metrics.Ascent + metrics.Leading) / ReferenceSize;
+        Ascent = -metrics.Ascent / _referenceSize;
+        LineHeight = (metrics.Descent - metrics.Ascent + metrics.Leading) / _referenceSize;
     }
 
     /// <summary>The height above the baseline, per unit of size.</summary>
@@ -43,7 +43,7 @@ internal sealed class GlyphCache : IDisposable
         if (!_chars.TryGetValue(c, out var known))
         {
             var glyph = _reference.GetGlyph(c);
-            known = (glyph, _reference.GetGlyphWidths([glyph])[0] / ReferenceSize);
+            known = (glyph, _reference.GetGlyphWidths([glyph])[0] / _referenceSize);
             _chars.Add(c, known);
         }
 

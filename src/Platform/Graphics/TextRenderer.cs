@@ -13,7 +13,7 @@ public sealed class TextRenderer : IDisposable
     public static readonly Color Ink = new(0.11f, 0.09f, 0.14f);
 
     // Shrinking stops here: smaller text could not be read anyway.
-    private const float SmallestSize = 4;
+    private const float _smallestSize = 4;
 
     private readonly GlyphCache _glyphs;
     private readonly List<Line> _lines = [];
@@ -56,7 +56,7 @@ public sealed class TextRenderer : IDisposable
         }
 
         // The largest size that fits, to within a fiftieth of the asked one.
-        var low = MathF.Min(SmallestSize, format.Size);
+        var low = MathF.Min(_smallestSize, format.Size);
         var high = format.Size;
         while (high - low > format.Size / 50)
         {

@@ -6,7 +6,7 @@ namespace Keldor.Platform.Tests.Graphics;
 
 public sealed class TextRendererTests
 {
-    private static readonly Rect s_box = new(100, 50, 300, 120);
+    private static readonly Rect _box = new(100, 50, 300, 120);
 
     [Fact]
     public void Measures_grow_with_the_size_and_the_widest_line_counts()
@@ -31,14 +31,14 @@ public sealed class TextRendererTests
         using var text = new TextRenderer(density: 1);
         var list = new DrawList();
 
-        text.Append(list, "HIH", s_box, new TextFormat(30, TextStyle.Dark, horizontal, vertical), Matrix3x2.Identity, Color.White);
+        text.Append(list, "HIH", _box, new TextFormat(30, TextStyle.Dark, horizontal, vertical), Matrix3x2.Identity, Color.White);
 
         var (min, max) = Extent(list);
         var width = text.MeasureWidth("HIH", 30);
-        var left = s_box.X + ((s_box.Width - width) * (int)horizontal / 2f);
+        var left = _box.X + ((_box.Width - width) * (int)horizontal / 2f);
         Assert.InRange(min.X, left - 1, left + 5);
         Assert.InRange(max.X, left + width - 5, left + width + 1);
-        var lineTop = s_box.Y + ((s_box.Height - text.LineHeight(30)) * (int)vertical / 2f);
+        var lineTop = _box.Y + ((_box.Height - text.LineHeight(30)) * (int)vertical / 2f);
         Assert.InRange(min.Y, lineTop, lineTop + 10);
         Assert.InRange(max.Y, lineTop + 20, lineTop + text.LineHeight(30));
     }
@@ -80,7 +80,7 @@ public sealed class TextRendererTests
         using var text = new TextRenderer(density: 1);
         var list = new DrawList();
 
-        text.Append(list, "Go on", s_box, new TextFormat(24), Matrix3x2.Identity, Color.White);
+        text.Append(list, "Go on", _box, new TextFormat(24), Matrix3x2.Identity, Color.White);
 
         var colors = list.Vertices.ToArray().Where((_, i) => i % 4 == 0).Select(v => v.Color).ToArray();
         Assert.Equal(8, colors.Length);
@@ -93,13 +93,13 @@ public sealed class TextRendererTests
     {
         using var text = new TextRenderer(density: 1);
         var list = new DrawList();
-        text.Append(list, "I", s_box, new TextFormat(40, TextStyle.Dark), Matrix3x2.Identity, Color.White);
+        text.Append(list, "I", _box, new TextFormat(40, TextStyle.Dark), Matrix3x2.Identity, Color.White);
         var page = text.Pages.Single();
         var low = GlyphHeight(list, page);
 
         text.Rescale(3);
         list.Clear();
-        text.Append(list, "I", s_box, new TextFormat(40, TextStyle.Dark), Matrix3x2.Identity, Color.White);
+        text.Append(list, "I", _box, new TextFormat(40, TextStyle.Dark), Matrix3x2.Identity, Color.White);
 
         // Each rasterised glyph has a pixel of margin, so only the rest grows threefold.
         Assert.InRange(GlyphHeight(list, text.Pages.Single()), 3 * (low - 3), (3 * (low - 2)) + 3);
