@@ -115,6 +115,9 @@ public sealed class ArtLoaderTests
         Assert.Equal(("art/palettes/bad", line), (error.File, error.Line));
     }
 
+    [Fact]
+    public void Warming_up_draws_its_own_picture_without_content() => ArtLoader.WarmUp();
+
     [Theory]
     [InlineData("art/splash.svg", "art/splash.svg", null, null)]
     [InlineData("art/icons.svg#coin", "art/icons.svg", "coin", null)]
