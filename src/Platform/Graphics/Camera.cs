@@ -1,0 +1,102 @@
+using System.Numerics;
+using Keldor.Platform.Maths;
+using Keldor.Platform.Scenes;
+
+namespace Keldor.Platform.Graphics;
+
+/// <summary>
+/// Looks at the world from its object's place and shows 9 x 16 units (or as tall as its size says), fitted to the
+/// layout's area of the viewport. Screen points are viewport pixels, origin top left, y down, as pointers report.
+/// </summary>
+public sealed class Camera : Component
+{
+    [Authored] private float _orthographicSize = 8;
+    [Authored] private Color _backgroundColor = new(0.2f, 0.25f, 0.2f);
+    [Authored] private LayerMask _cullingMask = LayerMask.Everything;
+    [Authored] private int _depth;
+
+    /// <summary>Half the height that the camera shows, in world units.</summary>
+    public float OrthographicSize
+    {
+        get => _orthographicSize;
+        set => _orthographicSize = value;
+    }
+
+    /// <summary>What the camera's area is cleared to.</summary>
+    public Color BackgroundColor
+    {
+        get => _backgroundColor;
+        set => _backgroundColor = value;
+    }
+
+    /// <summary>The layers the camera draws.</summary>
+    public LayerMask CullingMask
+    {
+        get => _cullingMask;
+        set => _cullingMask = value;
+    }
+
+    /// <summary>Cameras draw in order of depth, lowest first.</summary>
+    public int Depth
+    {
+        get => _depth;
+        set => _depth = value;
+    }
+
+    /// <summary>The main camera of the current world: the first tagged "MainCamera", else the first enabled one.</summary>
+    public static Camera? Main => GraphicsService.Of(World.Current).MainCamera;
+
+    /// <summary>The part of the viewport the camera draws into, in viewport pixels.</summary>
+    public Rect PixelRect => new ScreenFit(GraphicsService.Of(World).Viewport).Area;
+
+    /// <summary>Viewport pixels to one world unit.</summary>
+    public float PixelsPerUnit => PixelRect.Height / (2 * _orthographicSize);
+
+    /// <summary>The map from world points (x, y) to viewport pixels.</summary>
+    public Matrix3x2 WorldToViewport
+    {
+        get
+        {
+            var area = PixelRect;
+            var ppu = area.Height / (2 * _orthographicSize);
+            var eye = Transform.Position;
+            return Matrix3x2.CreateTranslation(-eye.X, -eye.Y)
+                * Matrix3x2.CreateScale(ppu, -ppu)
+                * Matrix3x2.CreateTranslation(area.Center.X, area.Center.Y);
+        }
+    }
+
+    /// <summary>The world rectangle that the camera shows.</summary>
+    public Rect WorldRect
+    {
+        get
+        {
+            var area = PixelRect;
+            var halfHeight = _orthographicSize;
+            var halfWidth = halfHeight * area.Width / area.Height;
+            var eye = Transform.Position;
+            return new Rect(eye.X - halfWidth, eye.Y - halfHeight, halfWidth * 2, halfHeight * 2);
+        }
+    }
+
+    /// <summary>A world point in viewport pixels; z is the distance in front of the camera.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var p = Vector2.Transform(new Vector2(world.X, world.Y), WorldToViewport);
+        return new Vector3(p, world.Z - Transform.Position.Z);
+    }
+
+    /// <summary>A viewport pixel as a world point, z taken as the distance in front of the camera.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        _ = Matrix3x2.Invert(WorldToViewport, out var inverse);
+        var p = Vector2.Transform(new Vector2(screen.X, screen.Y), inverse);
+        return new Vector3(p, Transform.Position.Z + screen.Z);
+    }
+
+    /// <inheritdoc/>
+    protected override void OnEnable() => GraphicsService.Of(World).Add(this);
+
+    /// <inheritdoc/>
+    protected override void OnDisable() => GraphicsService.Of(World).Remove(this);
+}

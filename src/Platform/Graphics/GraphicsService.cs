@@ -1,0 +1,188 @@
+using System.Numerics;
+using Keldor.Platform.Maths;
+using Keldor.Platform.Scenes;
+
+namespace Keldor.Platform.Graphics;
+
+/// <summary>
+/// A world's drawing: its pictures and text at the viewport's real density, its cameras and renderers, and the
+/// draw list that each frame fills with the world seen by every camera, in depth order.
+/// </summary>
+public sealed class GraphicsService : IFrameStage, IDisposable
+{
+    private readonly List<Camera> _cameras = [];
+    private readonly List<Renderer> _renderers = [];
+    private readonly SortComparer _comparer = new();
+    private readonly ArtAtlas? _art;
+    private Entry[] _sorted = new Entry[256];
+    private long _sequence;
+    private float _scale;
+
+    private GraphicsService(IArtFiles? art)
+    {
+        _scale = new ScreenFit(Viewport).Scale;
+        _art = art is null ? null : new ArtAtlas(new ArtLoader(art), _scale);
+        Text = new TextRenderer(_scale);
+    }
+
+    /// <summary>What the frame shows.</summary>
+    public DrawList DrawList { get; } = new();
+
+    /// <summary>The size of the drawable area in pixels; the host sets it each frame.</summary>
+    public Vector2 Viewport { get; set; } = new(ScreenFit.LayoutWidth, ScreenFit.LayoutHeight);
+
+    /// <summary>How the layout sits in the viewport.</summary>
+    public ScreenFit Fit => new(Viewport);
+
+    /// <summary>The colour of the bars beside or above the layout's area.</summary>
+    public Color BarColor { get; set; } = new(0.08f, 0.07f, 0.1f);
+
+    /// <summary>The text of the interface and the world.</summary>
+    public TextRenderer Text { get; }
+
+    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled one, else null.</summary>
+    public Camera? MainCamera => _cameras.Find(c => c.SceneObject.Tag == "MainCamera") ?? (_cameras.Count > 0 ? _cameras[0] : null);
+
+    /// <summary>The number of renderers that are enabled.</summary>
+    public int RendererCount => _renderers.Count;
+
+    /// <summary>The graphics of a world, made and registered on first use, without pictures.</summary>
+    public static GraphicsService Of(World world) => world.TryGetService<GraphicsService>() ?? Install(world, null);
+
+    /// <summary>Makes a world's graphics, reading pictures from the given files, and adds it to the drawing step.</summary>
+    public static GraphicsService Install(World world, IArtFiles? art)
+    {
+        var service = new GraphicsService(art);
+        world.AddService(service);
+        world.AddStage(FrameStage.Drawing, service);
+        return service;
+    }
+
+    /// <summary>The sprite of a picture reference, rasterised at the current density; throws when there are no pictures.</summary>
+    public Sprite GetSprite(string reference) =>
+        (_art ?? throw new InvalidOperationException("This world has no pictures.")).Get(reference);
+
+    /// <summary>Starts the frame's draw list and draws the world as every camera sees it.</summary>
+    public void Run()
+    {
+        Rescale();
+        DrawList.Clear();
+        DrawList.Viewport = Viewport;
+        DrawList.ClearColor = BarColor;
+        _art?.ReportReleased(DrawList);
+        Text.ReportReleased(DrawList);
+        _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        foreach (var camera in _cameras)
+        {
+            DrawCamera(camera);
+        }
+    }
+
+    /// <summary>Covers whatever lies outside the layout's area with the bar colour.</summary>
+    public void DrawBars()
+    {
+        var area = Fit.Area;
+        var c = BarColor.ToPremultipliedRgba();
+        Quad(new Rect(0, 0, Viewport.X, area.Y), c);
+        Quad(new Rect(0, area.Max.Y, Viewport.X, Viewport.Y - area.Max.Y), c);
+        Quad(new Rect(0, area.Y, area.X, area.Height), c);
+        Quad(new Rect(area.Max.X, area.Y, Viewport.X - area.Max.X, area.Height), c);
+    }
+
+    /// <summary>Lets the pictures and glyphs go.</summary>
+    public void Dispose() => Text.Dispose();
+
+    internal void Add(Camera camera) => _cameras.Add(camera);
+
+    internal void Remove(Camera camera) => _cameras.Remove(camera);
+
+    internal void Add(Renderer renderer)
+    {
+        renderer.Sequence = _sequence++;
+        _renderers.Add(renderer);
+    }
+
+    internal void Remove(Renderer renderer) => _renderers.Remove(renderer);
+
+    private void Rescale()
+    {
+        var scale = Fit.Scale;
+        if (MathF.Abs(scale - _scale) <= _scale * 0.01f)
+        {
+            return;
+        }
+
+        _scale = scale;
+        _art?.Rescale(scale);
+        Text.Rescale(scale);
+    }
+
+    private void DrawCamera(Camera camera)
+    {
+        var area = camera.PixelRect;
+        Quad(area, camera.BackgroundColor.ToPremultipliedRgba());
+        var count = 0;
+        if (_sorted.Length < _renderers.Count)
+        {
+            _sorted = new Entry[_renderers.Count * 2];
+        }
+
+        var mask = camera.CullingMask;
+        foreach (var renderer in _renderers)
+        {
+            if (mask.Contains(renderer.SceneObject.Layer))
+            {
+                _sorted[count++] = new Entry(renderer.SortingOrder, renderer.SortHeight, renderer.Sequence, renderer);
+            }
+        }
+
+        Array.Sort(_sorted, 0, count, _comparer);
+        var context = new DrawContext(DrawList, camera.WorldToViewport, Text);
+        for (var i = 0; i < count; i++)
+        {
+            try
+            {
+                _sorted[i].Renderer.Draw(context);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, _sorted[i].Renderer);
+            }
+
+            _sorted[i] = default;
+        }
+    }
+
+    private void Quad(Rect rect, uint color)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0)
+        {
+            return;
+        }
+
+        DrawList.AddQuad(
+            null,
+            new Vertex(rect.Min, Vector2.Zero, color),
+            new Vertex(new Vector2(rect.Max.X, rect.Y), Vector2.Zero, color),
+            new Vertex(rect.Max, Vector2.Zero, color),
+            new Vertex(new Vector2(rect.X, rect.Max.Y), Vector2.Zero, color));
+    }
+
+    private readonly record struct Entry(int Order, float Height, long Sequence, Renderer Renderer);
+
+    private sealed class SortComparer : IComparer<Entry>
+    {
+        // Lower orders first; within an order the higher renderer first, so that the lower one stands in front.
+        public int Compare(Entry a, Entry b)
+        {
+            var order = a.Order.CompareTo(b.Order);
+            if (order != 0)
+            {
+                return order;
+            }
+
+            var height = b.Height.CompareTo(a.Height);
+            return height != 0 ? height : a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+}
