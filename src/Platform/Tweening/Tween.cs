@@ -180,6 +180,12 @@ public abstract class Tween
         {
             loop = (int)Math.Min(int.MaxValue - 1, Math.Floor(local / Duration));
             inLoop = local - ((double)loop * Duration);
+            if (inLoop == 0 && loop > 0)
+            {
+                // Exactly on a boundary, the loop that ends there shows its end; the next begins after it.
+                loop--;
+                inLoop = Duration;
+            }
         }
 
         if (loop > _loop)
