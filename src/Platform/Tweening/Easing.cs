@@ -3,17 +3,16 @@ namespace Keldor.Platform.Tweening;
 /// <summary>The curves of <see cref="Ease"/>: progress from 0 to 1 for a time from 0 to 1.</summary>
 public static class Easing
 {
-    private const float BackOvershoot = 1.70158f;
-    private const float BackInOutOvershoot = BackOvershoot * 1.525f;
-    private const float ElasticPeriod = 2 * MathF.PI / 3;
-    private const float ElasticInOutPeriod = 2 * MathF.PI / 4.5f;
-
     /// <summary>
     /// The progress at time t. Times at or before 0 give exactly 0 and at or after 1 exactly 1, whatever the curve,
     /// so that a tween lands on its end value exactly.
     /// </summary>
     public static float Evaluate(Ease ease, float t)
     {
+        const float BackOvershoot = 1.70158f;
+        const float BackInOutOvershoot = BackOvershoot * 1.525f;
+        const float ElasticPeriod = 2 * MathF.PI / 3;
+        const float ElasticInOutPeriod = 2 * MathF.PI / 4.5f;
         if (!(t > 0))
         {
             return 0;

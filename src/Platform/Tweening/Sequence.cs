@@ -18,9 +18,6 @@ public sealed class Sequence : Tween
     public Sequence()
         : base(register: true) => Ease = Ease.Linear;
 
-    /// <summary>The tweens and callbacks on the timeline, in order of start.</summary>
-    public IReadOnlyList<Tween> Items => _items;
-
     internal override bool TargetIsGone
     {
         get
@@ -52,6 +49,11 @@ public sealed class Sequence : Tween
     public Sequence Insert(float time, Tween tween)
     {
         ArgumentNullException.ThrowIfNull(tween);
+        if (tween == this || (tween is Sequence nested && nested.Holds(this)))
+        {
+            throw new ArgumentException("A sequence cannot hold itself.", nameof(tween));
+        }
+
         if (tween.Owner is not null || tween.HasBegun || !tween.IsActive)
         {
             throw new InvalidOperationException("Only a tween that has not begun and is in no sequence can join a sequence.");
@@ -60,11 +62,6 @@ public sealed class Sequence : Tween
         if (tween.Loops < 0)
         {
             throw new ArgumentException("A tween that loops without end cannot be part of a sequence.", nameof(tween));
-        }
-
-        if (tween == this || (tween is Sequence nested && nested.Holds(this)))
-        {
-            throw new ArgumentException("A sequence cannot hold itself.", nameof(tween));
         }
 
         Place(time, tween);
