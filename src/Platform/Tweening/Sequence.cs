@@ -12,7 +12,7 @@ public sealed class Sequence : Tween
     private readonly List<Tween> _items = [];
     private float _length;
     private float _lastStart;
-    private float _position;
+    private double _position;
 
     /// <summary>Makes an empty sequence in the current world's engine.</summary>
     public Sequence()
@@ -101,9 +101,10 @@ public sealed class Sequence : Tween
         Duration = _length;
     }
 
-    private protected override void Render(float progress)
+    private protected override void Render(float progress, double played)
     {
-        var position = progress == 1 ? Duration : progress * Duration;
+        // Unless eased, the timeline is at the seconds played, which a round trip through the progress would blur.
+        var position = Ease == Ease.Linear ? played : progress == 1 ? Duration : (double)progress * Duration;
         if (position >= _position)
         {
             for (var i = 0; i < _items.Count; i++)
@@ -122,9 +123,9 @@ public sealed class Sequence : Tween
         _position = position;
     }
 
-    private static void Seek(Tween item, float position)
+    private static void Seek(Tween item, double position)
     {
-        var local = Math.Min((double)position - item.Start, item.TotalDuration);
+        var local = Math.Min(position - item.Start, item.TotalDuration);
         if (item.IsKilled || (item.HasBegun && local == item.Elapsed))
         {
             return;

@@ -10,7 +10,7 @@ internal sealed class SequenceCallback : Tween
     {
     }
 
-    private protected override void Render(float progress)
+    private protected override void Render(float progress, double played)
     {
     }
 }

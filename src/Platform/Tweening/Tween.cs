@@ -118,7 +118,7 @@ public abstract class Tween
         {
             if (Loops < 0)
             {
-                Render(Progress(_loop, Duration));
+                Show(_loop, Duration);
                 Finish();
             }
             else
@@ -142,14 +142,17 @@ public abstract class Tween
     /// </summary>
     internal void MoveTo(double time)
     {
+        // Frame times are floats that seldom add up to a decimal duration exactly: a time this close to a start, an
+        // end or a loop boundary counts as on it, so that frames of 0.1 s end a tween of 0.3 s on the third.
+        const double Slack = 1e-5;
         Elapsed = time;
-        if (time < Delay)
+        if (time < Delay - Slack)
         {
             if (HasBegun)
             {
                 _loop = 0;
                 IsComplete = false;
-                Render(Progress(0, 0));
+                Show(0, 0);
             }
 
             return;
@@ -161,11 +164,11 @@ public abstract class Tween
             Begin();
         }
 
-        var local = time - Delay;
+        var local = Math.Max(0, time - Delay);
         int loop;
         double inLoop;
         var done = false;
-        if (Loops > 0 && (Duration <= 0 || local >= (double)Duration * Loops))
+        if (Loops > 0 && (Duration <= 0 || local >= ((double)Duration * Loops) - Slack))
         {
             loop = Loops - 1;
             inLoop = Duration;
@@ -178,11 +181,11 @@ public abstract class Tween
         }
         else
         {
-            loop = (int)Math.Min(int.MaxValue - 1, Math.Floor(local / Duration));
-            inLoop = local - ((double)loop * Duration);
-            if (inLoop == 0 && loop > 0)
+            loop = (int)Math.Min(int.MaxValue - 1, Math.Floor((local + Slack) / Duration));
+            inLoop = Math.Max(0, local - ((double)loop * Duration));
+            if (inLoop <= Slack && loop > 0)
             {
-                // Exactly on a boundary, the loop that ends there shows its end; the next begins after it.
+                // On a boundary, the loop that ends there shows its end; the next begins after it.
                 loop--;
                 inLoop = Duration;
             }
@@ -192,15 +195,15 @@ public abstract class Tween
         {
             // Crossing into a later loop: finish the one it was in, so that a sequence calls what lies at its end,
             // and for a restart go back to the start before playing on.
-            Render(Progress(_loop, Duration));
+            Show(_loop, Duration);
             if (LoopMode == LoopMode.Restart)
             {
-                Render(Progress(loop, 0));
+                Show(loop, 0);
             }
         }
 
         _loop = loop;
-        Render(Progress(loop, inLoop));
+        Show(loop, inLoop);
         if (done)
         {
             Finish();
@@ -214,18 +217,16 @@ public abstract class Tween
     /// <summary>Reads what it starts from; called once, when its delay has passed.</summary>
     private protected abstract void Begin();
 
-    /// <summary>Shows the eased progress of the current loop: 0 the start, 1 the end.</summary>
-    private protected abstract void Render(float progress);
+    /// <summary>
+    /// Shows the current loop at the eased progress (0 the start, 1 the end) that the given seconds of play reach;
+    /// the seconds run backwards on the way back of a back-and-forth loop.
+    /// </summary>
+    private protected abstract void Render(float progress, double played);
 
-    private float Progress(int loop, double inLoop)
+    private void Show(int loop, double inLoop)
     {
-        var t = Duration <= 0 ? 1 : (float)(inLoop / Duration);
-        if (LoopMode == LoopMode.Yoyo && loop % 2 == 1)
-        {
-            t = 1 - t;
-        }
-
-        return Easing.Evaluate(Ease, t);
+        var played = LoopMode == LoopMode.Yoyo && loop % 2 == 1 ? Duration - inLoop : inLoop;
+        Render(Easing.Evaluate(Ease, Duration <= 0 ? 1 : (float)(played / Duration)), played);
     }
 
     private void Finish()

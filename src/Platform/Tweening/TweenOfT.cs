@@ -29,6 +29,6 @@ public sealed class Tween<T> : Tween where T : struct
     private protected override void Begin() => StartValue = _getter();
 
     // The ends are written as they are, not interpolated, so that the value lands on them exactly.
-    private protected override void Render(float progress) =>
+    private protected override void Render(float progress, double played) =>
         _setter(progress == 1 ? EndValue : progress == 0 ? StartValue : _interpolate(StartValue, EndValue, progress));
 }

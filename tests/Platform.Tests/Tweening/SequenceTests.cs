@@ -41,6 +41,27 @@ public class SequenceTests
     }
 
     [Fact]
+    public void Decimal_times_are_reached_by_frames_that_add_up_to_them()
+    {
+        using var world = new TweenWorld();
+        var calls = new List<int>();
+        var frame = 0;
+        new Sequence()
+            .Append(A(1, 0.3f))
+            .InsertCallback(0.2f, () => calls.Add(frame))
+            .AppendCallback(() => calls.Add(frame))
+            .OnComplete(() => calls.Add(frame));
+
+        for (frame = 1; frame <= 3; frame++)
+        {
+            world.Step(0.1);
+        }
+
+        Assert.Equal([2, 3, 3], calls);
+        Assert.Equal(1, _a);
+    }
+
+    [Fact]
     public void A_pulse_of_scale_and_turn_ends_where_it_began()
     {
         using var world = new TweenWorld();
