@@ -14,7 +14,6 @@ public abstract class Tween
     /// <summary>The ease of a tween that is given none.</summary>
     public const Ease DefaultEase = Ease.OutQuad;
 
-    private Action? _onComplete;
     private int _loop;
 
     private protected Tween(bool register)
@@ -58,11 +57,7 @@ public abstract class Tween
     /// <summary>The seconds of all its loops and its delay; infinity for one that loops without end.</summary>
     public double TotalDuration => Loops < 0 ? double.PositiveInfinity : Delay + ((double)Duration * Loops);
 
-    internal Action? CompleteAction
-    {
-        get => _onComplete;
-        set => _onComplete = value;
-    }
+    internal Action? CompleteAction { get; set; }
 
     /// <summary>The sequence that owns its timing, or null for a tween that the engine moves itself.</summary>
     internal Sequence? Owner { get; set; }
@@ -118,6 +113,11 @@ public abstract class Tween
         {
             if (Loops < 0)
             {
+                if (!HasBegun)
+                {
+                    MoveTo(Delay);
+                }
+
                 Show(_loop, Duration);
                 Finish();
             }
@@ -237,7 +237,7 @@ public abstract class Tween
         }
 
         IsComplete = true;
-        if (_onComplete is { } callback)
+        if (CompleteAction is { } callback)
         {
             try
             {

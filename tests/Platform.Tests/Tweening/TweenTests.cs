@@ -136,22 +136,24 @@ public class TweenTests
     public void Kill_stops_where_it_is_and_kill_with_completion_jumps_to_the_end()
     {
         using var world = new TweenWorld();
-        float a = 0, b = 0, c = 0;
+        float a = 0, b = 0, c = 0, d = 5;
         var calls = new List<string>();
         var stopped = Tween.To(() => a, v => a = v, 1, 1).SetEase(Ease.Linear).OnComplete(() => calls.Add("a"));
         var completed = Tween.To(() => b, v => b = v, 1, 1).OnComplete(() => calls.Add($"b {b}"));
         var endless = Tween.To(() => c, v => c = v, 1, 1).SetLoops(-1, LoopMode.Yoyo).OnComplete(() => calls.Add($"c {c}"));
+        var waiting = Tween.To(() => d, v => d = v, 1, 1).SetDelay(5).SetLoops(-1).OnComplete(() => calls.Add($"d {d}"));
 
         world.Step(0.25);
         stopped.Kill();
         completed.Kill(complete: true);
         endless.Kill(complete: true);
+        waiting.Kill(complete: true);
         completed.Kill(complete: true);
         world.Step(1, 2);
 
         Assert.Equal(0.25f, a);
-        Assert.Equal(["b 1", "c 1"], calls);
-        Assert.False(stopped.IsActive || completed.IsActive || endless.IsActive);
+        Assert.Equal(["b 1", "c 1", "d 1"], calls);
+        Assert.False(stopped.IsActive || completed.IsActive || endless.IsActive || waiting.IsActive);
         Assert.Equal(0, world.Engine.Count);
     }
 
