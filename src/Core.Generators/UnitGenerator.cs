@@ -10,13 +10,13 @@ namespace Core.Generators;
 [Generator(LanguageNames.CSharp)]
 public sealed class UnitGenerator : IIncrementalGenerator
 {
-    private const string AttributeName = "Core.Units.UnitAttribute";
+    private const string _attributeName = "Core.Units.UnitAttribute";
 
     /// <summary>Registers the generation for every struct that carries the unit attribute.</summary>
     public void Initialize(IncrementalGeneratorInitializationContext context)
     {
         var units = context.SyntaxProvider.ForAttributeWithMetadataName(
-            AttributeName,
+            _attributeName,
             static (node, _) => node is Microsoft.CodeAnalysis.CSharp.Syntax.StructDeclarationSyntax,
             static (ctx, _) => Read(ctx));
         context.RegisterSourceOutput(units, static (spc, unit) =>
@@ -69,7 +69,7 @@ public sealed class UnitGenerator : IIncrementalGenerator
         Member(s, "The stored number.", "public double Value => _value;");
         Member(s, $"The unit's short text, \"{Xml(unit.Text)}\".", $"public string GetUnitText() => \"{unit.Text}\";");
 
-        foreach (var (op, word) in Arithmetic)
+        foreach (var (op, word) in _arithmetic)
         {
             Member(s, $"The {word} of the two stored numbers.", $"public static {n} operator {op}({n} a, {n} b) => new(a._value {op} b._value);");
             Member(s, $"The {word} of the stored number and the float, widened first.", $"public static {n} operator {op}({n} a, float b) => new(a._value {op} b);");
@@ -79,16 +79,16 @@ public sealed class UnitGenerator : IIncrementalGenerator
         if (unit.NumberFirst != 0)
         {
             var result = unit.NumberFirst == 1 ? "double" : n;
-            foreach (var (op, word) in Arithmetic)
+            foreach (var (op, word) in _arithmetic)
             {
                 Member(s, $"The {word} of the number and the stored number, as a {(unit.NumberFirst == 1 ? "plain double" : n)}.",
                     $"public static {result} operator {op}(double a, {n} b) => {(unit.NumberFirst == 1 ? $"a {op} b._value" : $"new(a {op} b._value)")};");
             }
         }
 
-        foreach (var partner in unit.Partners.Split(Comma, System.StringSplitOptions.RemoveEmptyEntries))
+        foreach (var partner in unit.Partners.Split(_comma, System.StringSplitOptions.RemoveEmptyEntries))
         {
-            foreach (var (op, word) in Arithmetic)
+            foreach (var (op, word) in _arithmetic)
             {
                 Member(s, $"The {word} of the stored number and the {partner} expressed in this unit.",
                     $"public static {n} operator {op}({n} a, {partner} b) => new(a._value {op} InUnit(b));");
@@ -102,7 +102,7 @@ public sealed class UnitGenerator : IIncrementalGenerator
 
         Member(s, "Whether the two are equal within 1e-10.", $"public static bool operator ==({n} a, {n} b) => a.Equals(b);");
         Member(s, "Whether the two differ by 1e-10 or more.", $"public static bool operator !=({n} a, {n} b) => !a.Equals(b);");
-        foreach (var number in Numbers)
+        foreach (var number in _numbers)
         {
             Member(s, $"Whether the value equals the {number}, widened first, within 1e-10.", $"public static bool operator ==({n} a, {number} b) => a.Equals(new {n}(b));");
             Member(s, $"Whether the value differs from the {number} by 1e-10 or more.", $"public static bool operator !=({n} a, {number} b) => !a.Equals(new {n}(b));");
@@ -110,10 +110,10 @@ public sealed class UnitGenerator : IIncrementalGenerator
             Member(s, $"Whether the {number} differs from the value by 1e-10 or more.", $"public static bool operator !=({number} a, {n} b) => !b.Equals(new {n}(a));");
         }
 
-        foreach (var op in Comparisons)
+        foreach (var op in _comparisons)
         {
             Member(s, $"Exact comparison {Xml(op)} of the two stored numbers; false with NaN.", $"public static bool operator {op}({n} a, {n} b) => a._value {op} b._value;");
-            foreach (var number in Numbers)
+            foreach (var number in _numbers)
             {
                 Member(s, $"Exact comparison {Xml(op)} of the stored number with the {number}; false with NaN.", $"public static bool operator {op}({n} a, {number} b) => a._value {op} b;");
                 Member(s, $"Exact comparison {Xml(op)} of the {number} with the stored number; false with NaN.", $"public static bool operator {op}({number} a, {n} b) => a {op} b._value;");
@@ -128,13 +128,13 @@ public sealed class UnitGenerator : IIncrementalGenerator
         return s.ToString();
     }
 
-    private static readonly string[] Numbers = { "float", "double" };
+    private static readonly string[] _numbers = { "float", "double" };
 
-    private static readonly string[] Comparisons = { "<", ">", "<=", ">=" };
+    private static readonly string[] _comparisons = { "<", ">", "<=", ">=" };
 
-    private static readonly char[] Comma = { ',' };
+    private static readonly char[] _comma = { ',' };
 
-    private static readonly (string Op, string Word)[] Arithmetic =
+    private static readonly (string Op, string Word)[] _arithmetic =
     {
         ("+", "sum"),
         ("-", "difference"),

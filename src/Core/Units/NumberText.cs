@@ -10,7 +10,8 @@ namespace Core.Units;
 /// </summary>
 internal static class NumberText
 {
-    private const int SignificantDigits = 15;
+    /// <summary>The digits that a printed double keeps at most.</summary>
+    public const int SignificantDigits = 15;
 
     /// <summary>The general format of the current culture with at most 15 significant digits; -0 prints as 0.</summary>
     public static string General(double value) => General(value, CultureInfo.CurrentCulture);
