@@ -55,7 +55,7 @@ public static class Vector2Maths
         }
 
         /// <summary>Whether the vector counts as zero: its squared length is below 9.9999994e-11.</summary>
-        public bool IsZero => v.LengthSquared() < Maths.ZeroSquaredLength;
+        public bool IsNearZero => v.LengthSquared() < Maths.ZeroSquaredLength;
 
         /// <summary>The vector with z = 0.</summary>
         public Vector3 ToVector3(float z = 0) => new(v.X, v.Y, z);

@@ -75,7 +75,7 @@ public static class Vector3Maths
         }
 
         /// <summary>Whether the vector counts as zero: its squared length is below 9.9999994e-11.</summary>
-        public bool IsZero => v.LengthSquared() < Maths.ZeroSquaredLength;
+        public bool IsNearZero => v.LengthSquared() < Maths.ZeroSquaredLength;
 
         /// <summary>The x and y components.</summary>
         public Vector2 XY => new(v.X, v.Y);
