@@ -9,8 +9,6 @@ using System.Diagnostics.CodeAnalysis;
 [SuppressMessage("Design", "CA1050", Justification = "Kept outside any namespace so that it is at hand everywhere without an import.")]
 public class NonRemovingList<T> : IList<T>
 {
-    private const string IndexOutOfRange = "Index was out of range. Must be non-negative and less than the size of the collection.";
-
     private readonly List<T> _internalList;
     private int _count;
 
@@ -163,7 +161,7 @@ public class NonRemovingList<T> : IList<T>
     {
         if (index < 0 || index >= _count)
         {
-            throw new ArgumentOutOfRangeException(nameof(index), IndexOutOfRange);
+            throw new ArgumentOutOfRangeException(nameof(index), "Index was out of range. Must be non-negative and less than the size of the collection.");
         }
     }
 }

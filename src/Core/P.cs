@@ -1,1 +1,0 @@
-namespace Core; internal static class Placeholder {}
