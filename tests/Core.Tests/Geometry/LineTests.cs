@@ -98,7 +98,7 @@ public class LineTests
             var lineB = Factory.CreateLineString([new Coordinate(bx, bz), new Coordinate(bex, bez)]);
             var expected = DistanceOp.Distance(lineA, lineB);
 
-            Assert.Equal(expected, Vector3.Distance(onA, onB), 4);
+            Assert.Equal(expected, Vector3.Distance(onA, onB), 1e-4);
             Assert.True(lineA.Distance(Factory.CreatePoint(new Coordinate(onA.X, onA.Z))) < 1e-5);
             Assert.True(lineB.Distance(Factory.CreatePoint(new Coordinate(onB.X, onB.Z))) < 1e-5);
         });
