@@ -6,8 +6,8 @@ namespace Core;
 public static class MathUtility
 {
     // A full turn and the degree-to-radian factor as floats widened to double, so that results match float callers.
-    private const double FullTurn = 6.2831854820251465;
-    private const double DegreesToRadians = 0.01745329238474369;
+    private const double _fullTurn = 6.2831854820251465;
+    private const double _degreesToRadians = 0.01745329238474369;
 
     /// <summary>Eight times the smallest positive float: the tolerance of the exact-looking tests.</summary>
     public static readonly float EpsilonScaled = Maths.Epsilon * 8;
@@ -68,7 +68,7 @@ public static class MathUtility
     /// <summary>Whether angle b lies strictly inside the arc from a1 to a2, turning towards larger angles; in degrees.</summary>
     /// <remarks>It does not pick the smaller arc: (a1, a2) and (a2, a1) test the two complementary arcs.</remarks>
     public static bool IsWithinSmallerAngleInDegrees(double a1, double a2, double b) =>
-        IsWithinDirectedAngleInRadians(a1 * DegreesToRadians, a2 * DegreesToRadians, b * DegreesToRadians);
+        IsWithinDirectedAngleInRadians(a1 * _degreesToRadians, a2 * _degreesToRadians, b * _degreesToRadians);
 
     private static double Modulo(double value, double divisor)
     {
@@ -83,10 +83,10 @@ public static class MathUtility
 
     private static double Normalize(double angle, double basis)
     {
-        var r = (angle - basis) % FullTurn;
+        var r = (angle - basis) % _fullTurn;
         if (r < 0)
         {
-            r += FullTurn;
+            r += _fullTurn;
         }
 
         return r + basis;

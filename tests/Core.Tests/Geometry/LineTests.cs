@@ -3,13 +3,12 @@ using Core;
 using CsCheck;
 using NetTopologySuite.Geometries;
 using NetTopologySuite.Operation.Distance;
+using static Keldor.Core.Tests.Geometry.Shapes;
 
 namespace Keldor.Core.Tests.Geometry;
 
 public class LineTests
 {
-    private static readonly GeometryFactory Factory = new();
-
     [Theory]
     [InlineData(-1, 5, 0, 0)]
     [InlineData(0.5f, 5, 0.5f, 0)]

@@ -9,8 +9,6 @@ namespace Keldor.Core.Tests.Geometry;
 [Collection(SharedScratch.Name)]
 public class PolygonTests
 {
-    private static readonly List<Vector3> UnitSquare = XZ((0, 0), (1, 0), (1, 1), (0, 1));
-
     [Fact]
     public void The_hull_runs_clockwise_from_the_leftmost_point_and_drops_inner_and_collinear_points()
     {

@@ -14,6 +14,9 @@ internal static class Shapes
     public static readonly Gen<List<Vector3>> GridPoints =
         Gen.Select(Gen.Int[-6, 6], Gen.Int[-6, 6]).Array[3, 12].Select(a => a.Select(p => new Vector3(p.Item1, 0, p.Item2)).ToList());
 
+    /// <summary>A fresh unit square in x and z, anticlockwise from the origin.</summary>
+    public static List<Vector3> UnitSquare => XZ((0, 0), (1, 0), (1, 1), (0, 1));
+
     public static List<Vector3> XZ(params (float X, float Z)[] points) => [.. points.Select(p => new Vector3(p.X, 0, p.Z))];
 
     public static Polygon ToPolygon(List<Vector3> outline) =>
