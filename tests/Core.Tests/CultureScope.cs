@@ -1,0 +1,15 @@
+using System.Globalization;
+
+namespace Keldor.Core.Tests;
+
+/// <summary>Sets the current culture of this thread for the length of a test.</summary>
+internal sealed class CultureScope : IDisposable
+{
+    private readonly CultureInfo _previous = CultureInfo.CurrentCulture;
+
+    public CultureScope(string name) => CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(name);
+
+    public static CultureScope Point() => new("");
+
+    public void Dispose() => CultureInfo.CurrentCulture = _previous;
+}
