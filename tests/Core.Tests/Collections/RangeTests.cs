@@ -1,3 +1,5 @@
+using Core.Units;
+
 namespace Keldor.Core.Tests.Collections;
 
 public class RangeTests
@@ -11,5 +13,18 @@ public class RangeTests
         var floats = new RangeFloat { Min = 3, Max = -1 };
         Assert.Equal((3f, -1f), (floats.Min, floats.Max));
         Assert.Equal((0d, 0d), (new RangeDouble().Min, new RangeDouble().Max));
+    }
+
+    [Fact]
+    public void A_flow_range_copies_both_bounds_and_stays_apart_from_its_source()
+    {
+        var source = new RangeLiterPerSecond { Min = new LiterPerSecond(1.5), Max = new LiterPerSecond(4) };
+        var copy = new RangeLiterPerSecond(source);
+
+        source.Min = new LiterPerSecond(9);
+
+        Assert.Equal(1.5, copy.Min.Value);
+        Assert.Equal(4, copy.Max.Value);
+        Assert.Equal(0, new RangeLiterPerSecond().Max.Value);
     }
 }
