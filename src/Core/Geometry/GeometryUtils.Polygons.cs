@@ -281,7 +281,10 @@ public static partial class GeometryUtils
                 }
             }
 
-            if (e == start)
+            // The walk ends back at the start. It also ends at any other point already taken: with points closer
+            // together than a float can tell apart, an unbeaten first candidate can be one of those, and following
+            // it would go round for ever.
+            if (k_HullIndices.Contains(e))
             {
                 break;
             }

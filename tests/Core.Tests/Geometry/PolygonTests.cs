@@ -31,6 +31,18 @@ public class PolygonTests
     }
 
     [Fact]
+    public void The_hull_walk_ends_at_a_point_it_has_already_taken()
+    {
+        // The first two points are closer than their squared distance can show, so from the third neither beats
+        // the other; the walk used to go back and forth between the third and the first for ever.
+        var points = XZ((0, 4.9288353e-38f), (0, 0), (1, 0.046875f));
+        var hull = new List<Vector3>();
+
+        Assert.True(GeometryUtils.ConvexHull2D(points, hull));
+        Assert.Equal([points[1], points[0], points[2]], hull);
+    }
+
+    [Fact]
     public void The_hull_has_the_same_corners_as_an_independent_hull()
     {
         GridPoints.Sample(points =>
