@@ -84,7 +84,7 @@ public static partial class GeometryUtils
     /// <summary>The rotation that turns the x axis onto the side from vertices[0] to vertices[3].</summary>
     public static Quaternion RotationForBox(Vector3[] vertices) => Quaternion.FromToRotation(Vector3.Right, vertices[3] - vertices[0]);
 
-    /// <summary>The pose at the origin whose rotation is the plane's, turned about its own up to a fixed heading.</summary>
+    /// <summary>A pose at the origin with the plane's up and a heading that depends on that up alone.</summary>
     public static Pose PolygonUVPoseFromPlanePose(Pose pose) => new(k_Zero, NormalizeRotationKeepingUp(pose.Rotation));
 
     /// <summary>The texture coordinates of a vertex given in the plane's pose, measured in the UV pose.</summary>

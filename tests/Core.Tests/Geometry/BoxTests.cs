@@ -87,13 +87,17 @@ public class BoxTests
     }
 
     [Fact]
-    public void Measuring_a_hull_allocates_nothing_once_the_scratch_list_has_grown()
+    public void Finding_a_hull_and_its_box_allocates_nothing_once_the_scratch_state_has_grown()
     {
-        var hull = XZ((0, 0), (0, 1), (1, 4), (3, 4), (4, 1));
+        var points = XZ((0, 0), (0, 1), (1, 4), (2, 2), (3, 4), (4, 1));
+        var hull = new List<Vector3>(16);
         var corners = new Vector3[4];
+        GeometryUtils.ConvexHull2D(points, hull);
         GeometryUtils.OrientedMinimumBoundingBox2D(hull, corners);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
+        hull.Clear();
+        GeometryUtils.ConvexHull2D(points, hull);
         GeometryUtils.OrientedMinimumBoundingBox2D(hull, corners);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
