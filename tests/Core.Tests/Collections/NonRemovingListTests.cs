@@ -122,4 +122,20 @@ public class NonRemovingListTests
         using var enumerator = list.GetEnumerator();
         Assert.Throws<NotSupportedException>(enumerator.Reset);
     }
+
+    [Fact]
+    public void Refilling_after_a_clear_allocates_nothing()
+    {
+        var list = Of("a", "b", "c", "d");
+        string[] refill = ["x", "y"];
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        list.Clear();
+        list.Add("w");
+        list.AddRange(refill);
+        list.Add("z");
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        Assert.Equal(["w", "x", "y", "z"], list);
+    }
 }

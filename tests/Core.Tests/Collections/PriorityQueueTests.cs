@@ -120,4 +120,24 @@ public class PriorityQueueTests
 
         Assert.False(queue.IsConsistent());
     }
+
+    [Fact]
+    public void Enqueueing_and_dequeueing_allocate_nothing_once_the_list_has_room()
+    {
+        var queue = new PriorityQueue<Job>(8);
+        var jobs = Enumerable.Range(0, 8).Select(i => new Job(i % 3, $"{i}")).ToArray();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var job in jobs)
+        {
+            queue.Enqueue(job);
+        }
+
+        while (queue.Count() > 0)
+        {
+            queue.Dequeue();
+        }
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
 }
