@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core.Extensions;
 using Keldor.Platform.Maths;
+using Keldor.Platform.Scenes;
 
 namespace Core;
 
@@ -23,6 +24,19 @@ public static class DirectionExtensions
         _rightFrontUp or _all => Vector3.One,
         _leftBackDown => -Vector3.One,
         _ => Vector3.Zero,
+    };
+
+    /// <summary>The target's own axis in the world for a single flag, zero for none; any other value is refused.</summary>
+    public static Vector3 ToVector3(this Direction direction, Transform target) => direction switch
+    {
+        Direction.None => Vector3.Zero,
+        Direction.Right => target.Right,
+        Direction.Left => -target.Right,
+        Direction.Front => target.Forward,
+        Direction.Back => -target.Forward,
+        Direction.Up => target.Up,
+        Direction.Down => -target.Up,
+        _ => throw new ArgumentOutOfRangeException(nameof(direction), direction, null),
     };
 
     /// <summary>The axis vector rounded into an integer vector.</summary>

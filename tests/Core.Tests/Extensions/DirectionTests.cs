@@ -20,6 +20,23 @@ public class DirectionTests
         Assert.Equal(new Vector3Int(-1, -1, -1), ((Direction)82).ToVector3Int());
     }
 
+    [Fact]
+    public void ToVector3_of_a_transform_gives_its_own_axes_and_refuses_combinations()
+    {
+        using var test = new TestWorld();
+        var target = new Keldor.Platform.Scenes.SceneObject("turned").Transform;
+        target.Rotation = Quaternion.Euler(0, 90, 0);
+
+        AssertNear(Vector3.Back, Direction.Right.ToVector3(target));
+        AssertNear(Vector3.Right, Direction.Front.ToVector3(target));
+        AssertNear(Vector3.Down, Direction.Down.ToVector3(target));
+        Assert.Equal(Vector3.Zero, Direction.None.ToVector3(target));
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => (Direction.Up | Direction.Left).ToVector3(target));
+        Assert.Equal("direction", error.ParamName);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 1e-5f, $"{expected} != {actual}");
+
     [Theory]
     [InlineData(0, 0, 0, Direction.None)]
     [InlineData(1, 1, 1, (Direction)44)]
