@@ -6,12 +6,12 @@ namespace Keldor.Desktop.Graphics;
 internal static class VertexColors
 {
     // A table rather than a division per channel: four lookups a vertex, and nothing allocated.
-    private static readonly float[] s_byteToUnit = MakeTable();
+    private static readonly float[] _byteToUnit = MakeTable();
 
     /// <summary>The four bytes (red lowest) as floats from 0 to 1, still premultiplied.</summary>
     public static SDL_FColor ToFColor(uint rgba)
     {
-        var table = s_byteToUnit;
+        var table = _byteToUnit;
         return new SDL_FColor
         {
             r = table[rgba & 0xFF],

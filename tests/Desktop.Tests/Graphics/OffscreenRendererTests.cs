@@ -7,8 +7,8 @@ namespace Keldor.Desktop.Tests.Graphics;
 
 public sealed class OffscreenRendererTests
 {
-    private const uint OpaqueRed = 0xFF0000FF;
-    private const uint White = 0xFFFFFFFF;
+    private static uint OpaqueRed => 0xFF0000FF;
+    private static uint White => 0xFFFFFFFF;
 
     [Fact]
     public void A_red_quad_gives_red_pixels_inside_it_and_the_clear_colour_outside()
