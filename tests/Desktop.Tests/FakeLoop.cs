@@ -26,7 +26,24 @@ internal sealed class FakeLoop : IFrameLoop
         return _list;
     }
 
-    public void MixAudio(Span<float> stereo, int sampleRate) => stereo.Fill(Sample);
+    public ManualResetEventSlim Mixed { get; } = new();
+
+    public bool FailToMix { get; set; }
+
+    public void MixAudio(Span<float> stereo, int sampleRate)
+    {
+        if (FailToMix)
+        {
+            Mixed.Set();
+            throw new InvalidOperationException("the mixer broke");
+        }
+
+        stereo.Fill(Sample);
+        if (stereo.Length > 0)
+        {
+            Mixed.Set();
+        }
+    }
 
     public void Pause() => Calls.Add("Pause");
 
