@@ -72,15 +72,17 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_SyncWindow(window);
 
         // The frame a window manager puts around the window is known only once it is shown; the title bar
-        // must fit on the display too.
-        int top, left, bottom, right;
+        // must fit on the display too, so the window is placed by its frame, centred in the usable area.
+        int top = 0, left = 0, bottom = 0, right = 0;
         if (SDL_GetWindowBordersSize(window, &top, &left, &bottom, &right) && top + bottom + left + right > 0)
         {
             (width, height) = WindowLayout.Initial(usable.w, usable.h, left + right, top + bottom);
             SDL_SetWindowSize(window, width, height);
         }
 
-        SDL_SetWindowPosition(window, (int)SDL_WINDOWPOS_CENTERED, (int)SDL_WINDOWPOS_CENTERED);
+        var x = usable.x + left + ((usable.w - (width + left + right)) / 2);
+        var y = usable.y + top + ((usable.h - (height + top + bottom)) / 2);
+        SDL_SetWindowPosition(window, x, y);
         SDL_SyncWindow(window);
         error = "";
         return new GameWindow(window, renderer);

@@ -33,9 +33,11 @@ internal sealed unsafe class DrawListRenderer : IDisposable
     /// <summary>Frees released textures, clears to the list's colour and draws its batches in order; it does not present.</summary>
     public void Draw(DrawList list)
     {
-        foreach (var texture in list.ReleasedTextures)
+        // Indexed loops: going through the read-only list interfaces with foreach would allocate every frame.
+        var released = list.ReleasedTextures;
+        for (var i = 0; i < released.Count; i++)
         {
-            Free(texture);
+            Free(released[i]);
         }
 
         // Cleared premultiplied, so that every pixel the renderer holds is premultiplied.

@@ -124,6 +124,27 @@ public sealed class OffscreenRendererTests
         Assert.Equal((255, 0, 0, 255), At(pixels, 8, 6, 4));
     }
 
+    [Fact]
+    public void A_steady_frame_allocates_nothing()
+    {
+        using var renderer = new OffscreenRenderer(32, 32);
+        var texture = new Texture(2, 2);
+        texture.MarkChanged();
+        var list = new DrawList();
+        var pixels = new byte[32 * 32 * 4];
+        for (var i = 0; i < 50; i++)
+        {
+            AddRect(list, i % 2 == 0 ? null : texture, i % 30, 0, 2, 32, OpaqueRed);
+        }
+
+        list.AddReleased(new Texture(1, 1));
+        renderer.Draw(list, pixels);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        renderer.Draw(list, pixels);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static void AddRect(DrawList list, Texture? texture, float x, float y, float w, float h, uint color, bool mirrored = false)
     {
         var (u0, u1) = mirrored ? (1f, 0f) : (0f, 1f);
