@@ -45,8 +45,15 @@ internal sealed class DesktopHost(TextWriter errors)
 
             using var signals = new QuitSignals();
             var loop = createLoop();
-            using var audio = NativeChatter.Silenced(() => AudioOutput.Open(loop, errors));
-            RunFrames(loop, window, audio, signals);
+            var events = new HostEvents(loop);
+            using (var audio = NativeChatter.Silenced(() => AudioOutput.Open(loop, errors)))
+            {
+                RunFrames(loop, events, window, audio, signals);
+            }
+
+            // The sound has stopped, so the mixer does not run while the game saves; the signals are still
+            // held, so a second Ctrl-C cannot cut the save short.
+            events.End();
             return 0;
         }
         finally
@@ -55,9 +62,8 @@ internal sealed class DesktopHost(TextWriter errors)
         }
     }
 
-    private static void RunFrames(IFrameLoop loop, GameWindow window, AudioOutput? audio, QuitSignals signals)
+    private static void RunFrames(IFrameLoop loop, HostEvents events, GameWindow window, AudioOutput? audio, QuitSignals signals)
     {
-        var events = new HostEvents(loop);
         var input = new FrameInput();
         var pacer = new FramePacer(TimeProvider.System);
         using var drawer = window.CreateDrawer();
@@ -111,7 +117,5 @@ internal sealed class DesktopHost(TextWriter errors)
                 SDL_DelayNS((ulong)wait.Ticks * 100);
             }
         }
-
-        events.End();
     }
 }
