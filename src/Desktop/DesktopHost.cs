@@ -99,9 +99,10 @@ internal sealed class DesktopHost(TextWriter errors)
                 continue;
             }
 
+            // Read again: the events just handled may have resized the window.
             input.Elapsed = pacer.BeginFrame();
-            input.Viewport = pixels;
-            input.Density = density;
+            input.Viewport = window.PixelSize;
+            input.Density = window.Density;
             var list = loop.Step(input);
             input.Events.Clear();
 
