@@ -1,1 +1,3 @@
-System.Console.WriteLine("hi");
+using Keldor.Desktop;
+
+return new DesktopHost(Console.Error).Run(() => new PlaceholderLoop());

@@ -1,0 +1,163 @@
+using Keldor.Platform.Graphics;
+using SDL;
+using static SDL.SDL3;
+
+namespace Keldor.Desktop.Graphics;
+
+/// <summary>
+/// Draws draw lists with one SDL renderer, whether it shows a window or fills a surface in memory.
+/// It keeps a copy of each texture on the renderer and refreshes it when the texture's version moves on.
+/// </summary>
+internal sealed unsafe class DrawListRenderer : IDisposable
+{
+    private readonly SDL_Renderer* _renderer;
+    private readonly SDL_Texture* _white;
+    private readonly Dictionary<Texture, Upload> _uploads = [];
+    private SDL_Vertex[] _vertices = new SDL_Vertex[1024];
+
+    /// <summary>Draws with the given renderer, which the caller owns and destroys after this.</summary>
+    public DrawListRenderer(SDL_Renderer* renderer)
+    {
+        _renderer = renderer;
+
+        // Plain colour is drawn with one opaque white texel: the software renderer blends untextured triangles
+        // as straight alpha whatever blend mode it is given, and textured ones as premultiplied, like the rest.
+        _white = CreateTexture(1, 1);
+        var white = uint.MaxValue;
+        SDL_UpdateTexture(_white, null, (IntPtr)(&white), 4);
+    }
+
+    /// <summary>The number of textures that have a copy on the renderer.</summary>
+    public int UploadedCount => _uploads.Count;
+
+    /// <summary>Frees released textures, clears to the list's colour and draws its batches in order; it does not present.</summary>
+    public void Draw(DrawList list)
+    {
+        // Indexed loops: going through the read-only list interfaces with foreach would allocate every frame.
+        var released = list.ReleasedTextures;
+        for (var i = 0; i < released.Count; i++)
+        {
+            Free(released[i]);
+        }
+
+        // Cleared premultiplied, so that every pixel the renderer holds is premultiplied.
+        var clear = list.ClearColor;
+        var alpha = Math.Clamp(clear.A, 0, 1);
+        SDL_SetRenderDrawColorFloat(_renderer, clear.R * alpha, clear.G * alpha, clear.B * alpha, alpha);
+        SDL_RenderClear(_renderer);
+
+        var vertices = Convert(list.Vertices);
+        var indices = list.Indices;
+        fixed (SDL_Vertex* vertexPointer = vertices)
+        fixed (int* indexPointer = indices)
+        {
+            for (var i = 0; i < list.Batches.Count; i++)
+            {
+                var batch = list.Batches[i];
+                if (batch.IndexCount <= 0)
+                {
+                    continue;
+                }
+
+                var texture = _white;
+                if (batch.Texture is { } source)
+                {
+                    // A released texture is drawn no more; uploading it again would leak its copy.
+                    if (source.IsReleased)
+                    {
+                        Free(source);
+                        continue;
+                    }
+
+                    texture = Prepare(source);
+                }
+
+                SDL_RenderGeometry(_renderer, texture, vertexPointer, vertices.Length, indexPointer + batch.IndexStart, batch.IndexCount);
+            }
+        }
+    }
+
+    /// <summary>Frees every texture copy.</summary>
+    public void Dispose()
+    {
+        foreach (var upload in _uploads.Values)
+        {
+            SDL_DestroyTexture(upload.Handle);
+        }
+
+        _uploads.Clear();
+        SDL_DestroyTexture(_white);
+    }
+
+    private Span<SDL_Vertex> Convert(ReadOnlySpan<Vertex> source)
+    {
+        if (_vertices.Length < source.Length)
+        {
+            _vertices = new SDL_Vertex[Math.Max(_vertices.Length * 2, source.Length)];
+        }
+
+        var target = _vertices.AsSpan(0, source.Length);
+        for (var i = 0; i < source.Length; i++)
+        {
+            ref readonly var v = ref source[i];
+            target[i] = new SDL_Vertex
+            {
+                position = new SDL_FPoint { x = v.Position.X, y = v.Position.Y },
+                color = VertexColors.ToFColor(v.Color),
+                tex_coord = new SDL_FPoint { x = v.Uv.X, y = v.Uv.Y },
+            };
+        }
+
+        return target;
+    }
+
+    private SDL_Texture* Prepare(Texture source)
+    {
+        if (_uploads.TryGetValue(source, out var upload))
+        {
+            if (upload.Version == source.Version)
+            {
+                return upload.Handle;
+            }
+        }
+        else
+        {
+            upload = new Upload(CreateTexture(source.Width, source.Height), source.Version);
+        }
+
+        fixed (byte* pixels = source.Pixels)
+        {
+            SDL_UpdateTexture(upload.Handle, null, (IntPtr)pixels, source.Width * 4);
+        }
+
+        _uploads[source] = new Upload(upload.Handle, source.Version);
+        return upload.Handle;
+    }
+
+    private SDL_Texture* CreateTexture(int width, int height)
+    {
+        var handle = SDL_CreateTexture(_renderer, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, width, height);
+        if (handle == null)
+        {
+            throw new InvalidOperationException($"A texture of {width} x {height} could not be made: {SDL_GetError()}");
+        }
+
+        SDL_SetTextureBlendMode(handle, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
+        return handle;
+    }
+
+    private void Free(Texture texture)
+    {
+        if (_uploads.Remove(texture, out var upload))
+        {
+            SDL_DestroyTexture(upload.Handle);
+        }
+    }
+
+    private readonly struct Upload(SDL_Texture* handle, int version)
+    {
+        public SDL_Texture* Handle { get; } = handle;
+
+        public int Version { get; } = version;
+    }
+}
