@@ -176,9 +176,8 @@ public sealed class ContentLibrary : IContentSource
         try
         {
             _ = Layers;
-            foreach (var file in FilesIn(folder, [".yaml"]))
+            foreach (var path in Files(folder))
             {
-                var path = file[..^".yaml".Length];
                 if (path == LayersPath)
                 {
                     continue;
@@ -211,6 +210,9 @@ public sealed class ContentLibrary : IContentSource
 
         return set.Sorted();
     }
+
+    /// <summary>The content paths (without <c>.yaml</c>) of the YAML files in the folder and below it, in order.</summary>
+    public IReadOnlyList<string> Files(string folder = "") => [.. FilesIn(folder, [".yaml"]).Select(f => f[..^".yaml".Length])];
 
     /// <summary>The file on disk for a content path with its extension, or null when it is not inside the content folder.</summary>
     internal string? FullPathOf(string path)
