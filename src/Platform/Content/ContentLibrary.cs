@@ -38,7 +38,7 @@ public sealed class ContentLibrary : IContentSource
         _values = new ValueReader(this, _types, _errors);
         _values.Events = new EventListReader(_values, _types, _errors);
         _builder = new ObjectBuilder(this, _values, _types, _errors);
-        _inheritance = new Inheritance(ReadTop, FileExists, _errors);
+        _inheritance = new Inheritance(ReadTop, Missing, _errors);
     }
 
     /// <summary>The content folder.</summary>
@@ -442,6 +442,11 @@ public sealed class ContentLibrary : IContentSource
 
     private ContentFile? FileAt(string path, Node at) => _inheritance.File(path, at);
 
+    private string? Missing(string path) =>
+        FullPathOf(path + ".yaml") is not { } full ? $"'{path}' leads outside the content folder."
+        : File.Exists(full) ? null
+        : $"There is no file '{path}.yaml'.";
+
     private bool FileExists(string path) => FullPathOf(path + ".yaml") is { } full && File.Exists(full);
 
     private MapNode? ReadTop(string path, Node at)
@@ -491,12 +496,34 @@ public sealed class ContentLibrary : IContentSource
             return [];
         }
 
-        var options = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true };
-        return Directory.EnumerateFiles(directory, "*", options)
-            .Where(f => extensions.Any(e => f.EndsWith(e, StringComparison.OrdinalIgnoreCase)))
-            .Select(f => Path.GetRelativePath(Root, f).Replace(Path.DirectorySeparatorChar, '/'))
-            .Order(StringComparer.Ordinal)
-            .ToList();
+        var found = new List<string>();
+        Walk(directory, new HashSet<string>(StringComparer.Ordinal), extensions, found);
+        found.Sort(StringComparer.Ordinal);
+        return found;
+    }
+
+    // Folders are walked by hand: a linked folder is entered only if it lies inside the content folder and has not
+    // been seen, so that a link out is not followed and a link back up does not loop.
+    private void Walk(string directory, HashSet<string> seen, string[] extensions, List<string> found)
+    {
+        if (ContentPaths.RealPath(directory) is not { } real || !ContentPaths.IsInside(_realRoot, real) || !seen.Add(real))
+        {
+            return;
+        }
+
+        var options = new EnumerationOptions { IgnoreInaccessible = true };
+        foreach (var file in Directory.EnumerateFiles(directory, "*", options))
+        {
+            if (extensions.Any(e => file.EndsWith(e, StringComparison.OrdinalIgnoreCase)))
+            {
+                found.Add(Path.GetRelativePath(Root, file).Replace(Path.DirectorySeparatorChar, '/'));
+            }
+        }
+
+        foreach (var folder in Directory.EnumerateDirectories(directory, "*", options))
+        {
+            Walk(folder, seen, extensions, found);
+        }
     }
 
     private LayerTable ReadLayers()

@@ -5,7 +5,7 @@ namespace Keldor.Platform.Content;
 /// key, lists and single values replace, <c>key+:</c> appends to an inherited list, and <c>key: ~</c> drops an
 /// inherited key (with nothing inherited it stays, meaning "nothing").
 /// </summary>
-internal sealed class Inheritance(Func<string, Node, MapNode?> readTop, Func<string, bool> exists, Diagnostics errors)
+internal sealed class Inheritance(Func<string, Node, MapNode?> readTop, Func<string, string?> missing, Diagnostics errors)
 {
     public const string ExtendsKey = "extends";
     public const string AbstractKey = "abstract";
@@ -23,9 +23,9 @@ internal sealed class Inheritance(Func<string, Node, MapNode?> readTop, Func<str
         }
 
         // A missing file is reported where it is named, every time, so it is not kept with the file.
-        if (!exists(path))
+        if (missing(path) is { } problem)
         {
-            errors.Report(at, $"There is no file '{path}.yaml'.");
+            errors.Report(at, problem);
             return null;
         }
 
