@@ -11,8 +11,8 @@ namespace Keldor.Platform.Content;
 /// </summary>
 public sealed class ContentLibrary : IContentSource
 {
-    private const string LayersPath = "layers";
-    private const string ScenesFolder = "scenes/";
+    internal const string LayersPath = "layers";
+    internal const string ScenesFolder = "scenes/";
 
     private readonly string _realRoot;
     private readonly Diagnostics _errors = new();

@@ -4,7 +4,7 @@ namespace Keldor.Platform.Content;
 internal static class ContentPaths
 {
     // Links are followed at most this many times, as the system does, so that a loop of links ends.
-    private const int MaximumLinks = 40;
+    internal const int MaximumLinks = 40;
 
     /// <summary>The path with '.' and '..' worked out, or null when it is empty, absolute or leads above the root.</summary>
     public static string? Normalize(string path)

@@ -10,7 +10,7 @@ namespace Keldor.Platform.Content;
 /// </summary>
 internal sealed class EventListReader(ValueReader values, TypeIndex types, Diagnostics errors)
 {
-    private static readonly string[] s_keys = ["object", "call", "with"];
+    private static readonly string[] _keys = ["object", "call", "with"];
 
     public bool TryRead(Node node, Type listType, Scope scope, out object? value)
     {
@@ -71,7 +71,7 @@ internal sealed class EventListReader(ValueReader values, TypeIndex types, Diagn
 
         foreach (var (key, entry) in map.Entries)
         {
-            if (!s_keys.Contains(key))
+            if (!_keys.Contains(key))
             {
                 errors.Report(entry.Key, $"A call has no '{key}': it takes object, call and with.");
             }

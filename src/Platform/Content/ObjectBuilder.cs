@@ -10,9 +10,9 @@ namespace Keldor.Platform.Content;
 internal sealed class ObjectBuilder(ContentLibrary library, ValueReader values, TypeIndex types, Diagnostics errors)
 {
     public const string ChildrenKey = "children";
-    private const string EnabledKey = "enabled";
+    internal const string EnabledKey = "enabled";
 
-    private static readonly string[] s_keys = ["layer", "active", "position", "rotation", "scale", "tag", "components", ChildrenKey];
+    private static readonly string[] _keys = ["layer", "active", "position", "rotation", "scale", "tag", "components", ChildrenKey];
 
     /// <summary>Builds a template's tree; the root is handed to <paramref name="built"/> before any field is read.</summary>
     public SceneObject Template(ContentFile file, Action<SceneObject> built)
@@ -62,9 +62,9 @@ internal sealed class ObjectBuilder(ContentLibrary library, ValueReader values, 
         parent?.AdoptChild(target.Transform);
         foreach (var (key, entry) in map.Entries)
         {
-            if (!s_keys.Contains(key))
+            if (!_keys.Contains(key))
             {
-                errors.Report(entry.Key, $"An object has no '{key}': it takes {string.Join(", ", s_keys)}.");
+                errors.Report(entry.Key, $"An object has no '{key}': it takes {string.Join(", ", _keys)}.");
             }
         }
 

@@ -10,7 +10,7 @@ namespace Keldor.Platform.Content;
 /// <summary>Turns nodes into the values of authored fields, reporting every value that does not fit its field.</summary>
 internal sealed class ValueReader(ContentLibrary library, TypeIndex types, Diagnostics errors)
 {
-    private const string TypeKey = "type";
+    internal const string TypeKey = "type";
 
     public EventListReader? Events { get; set; }
 
@@ -101,7 +101,7 @@ internal sealed class ValueReader(ContentLibrary library, TypeIndex types, Diagn
             return ReadLayerMask(node, out value);
         }
 
-        if (s_vectors.TryGetValue(type, out var vector))
+        if (_vectors.TryGetValue(type, out var vector))
         {
             return ReadVector(node, type, vector.Min, vector.Max, out value);
         }
@@ -221,7 +221,7 @@ internal sealed class ValueReader(ContentLibrary library, TypeIndex types, Diagn
         return false;
     }
 
-    private static readonly Dictionary<Type, (int Min, int Max)> s_vectors = new()
+    private static readonly Dictionary<Type, (int Min, int Max)> _vectors = new()
     {
         [typeof(Vector2)] = (2, 2),
         [typeof(Vector3)] = (2, 3),

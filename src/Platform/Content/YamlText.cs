@@ -7,8 +7,8 @@ namespace Keldor.Platform.Content;
 internal static class YamlText
 {
     // Aliases can make a small file stand for a huge tree; past these limits the file is refused, not expanded.
-    private const int MaximumNodes = 200_000;
-    private const int MaximumDepth = 100;
+    internal const int MaximumNodes = 200_000;
+    internal const int MaximumDepth = 100;
 
     /// <summary>The file's single document, or null after reporting why it cannot be read.</summary>
     public static Node? Parse(string file, string text, Diagnostics errors)

@@ -6,7 +6,7 @@ namespace Keldor.Platform.Tests.Content;
 
 public sealed class ErrorTests : IDisposable
 {
-    private const string Valid = """
+    internal const string Valid = """
         layer: UI
         position: [0, 1.5]
         components:

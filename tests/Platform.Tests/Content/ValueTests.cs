@@ -51,7 +51,8 @@ public sealed class ValueTests : IDisposable
     {
         _content
             .With("units/a.yaml", "type: Stats\nnext: units/b\n")
-            .With("units/b.yaml", "type: Stats\nnext: units/a\n");
+            .With("units/b.yaml", "type: Stats\nnext: units/a\n")
+            .With("units/c.yaml", "type: Stats\nnext: { extends: units/b, health: 3 }\n");
         var library = _content.Library();
 
         var a = library.Load<Stats>("units/a")!;
@@ -61,6 +62,9 @@ public sealed class ValueTests : IDisposable
         Assert.Same(a, b.Next);
         Assert.Same(a, library.Load<DataAsset>("units/a"));
         Assert.Equal(("a", "units/a"), (a.Name, a.Path));
+        var inPlace = library.Load<Stats>("units/c")!.Next!;
+        Assert.Equal((3, "Stats", ""), (inPlace.Health, inPlace.Name, inPlace.Path));
+        Assert.Same(a, inPlace.Next);
         Assert.Null(library.Load<Stats>("units/missing"));
         Assert.Null(library.Load<Named>("units/a"));
     }
