@@ -399,7 +399,8 @@ public sealed class ContentLibrary : IContentSource
 
         if (typeof(T).IsAssignableTo(typeof(DataAsset)))
         {
-            return Kind(clean) is { } kind && kind.IsAssignableTo(typeof(T)) ? AssetAt(clean, at) as T : null;
+            // A type that cannot be found is a mistake to report, not a reason to answer null.
+            return Kind(clean) is { } kind && (kind.IsAssignableTo(typeof(T)) || kind == typeof(DataAsset)) ? AssetAt(clean, at) as T : null;
         }
 
         if (typeof(T) == typeof(SceneObject) || typeof(T).IsAssignableTo(typeof(Component)) || typeof(T).IsInterface)

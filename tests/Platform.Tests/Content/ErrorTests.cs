@@ -20,6 +20,17 @@ public sealed class ErrorTests : IDisposable
           Door: { extends: templates/door }
         """;
 
+    internal const string ValidAsset = """
+        type: Stats
+        extends: units/a
+        tags+: [x, "y"]
+        tint: "#ff8000"
+        hits: [UI, Water]
+        costs: [{ amount: 3, currency: gold }]
+        next: { health: 2, mark: { word: hi } }
+        template: templates/door
+        """;
+
     private readonly ContentFixture _content = new();
 
     public void Dispose() => _content.Dispose();
@@ -66,10 +77,12 @@ public sealed class ErrorTests : IDisposable
     [Fact]
     public void Mutated_files_give_content_errors_and_nothing_else()
     {
-        var gen = Gen.Select(Gen.Int[0, Valid.Length], Gen.Int[0, Valid.Length - 1], Gen.Byte, Gen.Int[0, 2]);
-        gen.Sample((cut, at, value, mode) =>
+        var gen = Gen.Select(Gen.Bool, Gen.Double[0, 1], Gen.Double[0, 1], Gen.Byte, Gen.Int[0, 2]);
+        gen.Sample((isAsset, cutAt, flipAt, value, mode) =>
         {
-            var bytes = System.Text.Encoding.UTF8.GetBytes(Valid);
+            var bytes = System.Text.Encoding.UTF8.GetBytes(isAsset ? ValidAsset : Valid);
+            var cut = (int)(cutAt * bytes.Length);
+            var at = Math.Min(bytes.Length - 1, (int)(flipAt * bytes.Length));
             bytes = mode switch
             {
                 0 => bytes[..cut],
@@ -78,15 +91,15 @@ public sealed class ErrorTests : IDisposable
             };
             using var content = new ContentFixture();
             content.With("units/a.yaml", "type: Stats\n").With("templates/door.yaml", "{}\n");
-            File.WriteAllBytes(Path.Combine(content.Root, "templates/tower.yaml"), bytes);
+            File.WriteAllBytes(Path.Combine(content.Root, "mutated.yaml"), bytes);
             try
             {
-                content.Library().Load<SceneObject>("templates/tower");
+                _ = isAsset ? content.Library().Load<Stats>("mutated") : (object?)content.Library().Load<SceneObject>("mutated");
             }
             catch (ContentException e)
             {
-                Assert.Contains(e.Errors, error => error.File == "templates/tower.yaml");
+                Assert.Contains(e.Errors, error => error.File == "mutated.yaml");
             }
-        }, iter: 300);
+        }, iter: 400);
     }
 }

@@ -54,7 +54,11 @@ public sealed class Named : DataAsset
 public sealed class Windmill : Component
 {
     [Authored] public Transform Sails = null!;
-    [Authored] public float DegreesPerSecond = 30;
+
+    // Private, as components usually keep them; readonly too, which content may still set.
+    [Authored] private readonly float _degreesPerSecond = 30;
+
+    public float DegreesPerSecond => _degreesPerSecond;
 }
 
 public sealed class Pointer : Component

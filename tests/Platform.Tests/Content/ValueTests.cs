@@ -31,9 +31,12 @@ public sealed class ValueTests : IDisposable
                 costs: [{ amount: 3, currency: gold }, { amount: 1 }]
                 mark: { word: hi }
                 next: { health: 2, title: inline }
-                """);
+                template: templates/quick
+                """)
+            .With("templates/quick.yaml", "{}\n");
 
-        var quick = _content.Library().Load<Stats>("units/quick")!;
+        var library = _content.Library();
+        var quick = library.Load<Stats>("units/quick")!;
 
         Assert.Equal((7, 1.5f, 4), (quick.Health, quick.Speed, quick.Limit));
         Assert.Equal(new Color(1, 0, 0, 128 / 255f), quick.Tint);
@@ -44,6 +47,7 @@ public sealed class ValueTests : IDisposable
         Assert.Equal([new Cost { Amount = 3, Currency = "gold" }, new Cost { Amount = 1 }], quick.Costs);
         Assert.Equal("hi", quick.Mark!.Word);
         Assert.Equal(("inline", 2, ""), (quick.Next!.Title, quick.Next.Health, quick.Next.Path));
+        Assert.Same(library.Load<SceneObject>("templates/quick"), quick.Template);
     }
 
     [Fact]
@@ -52,7 +56,8 @@ public sealed class ValueTests : IDisposable
         _content
             .With("units/a.yaml", "type: Stats\nnext: units/b\n")
             .With("units/b.yaml", "type: Stats\nnext: units/a\n")
-            .With("units/c.yaml", "type: Stats\nnext: { extends: units/b, health: 3 }\n");
+            .With("units/c.yaml", "type: Stats\nnext: { extends: units/b, health: 3 }\n")
+            .With("units/odd.yaml", "type: Soldier\n");
         var library = _content.Library();
 
         var a = library.Load<Stats>("units/a")!;
@@ -67,6 +72,7 @@ public sealed class ValueTests : IDisposable
         Assert.Same(a, inPlace.Next);
         Assert.Null(library.Load<Stats>("units/missing"));
         Assert.Null(library.Load<Named>("units/a"));
+        Assert.Throws<ContentException>(() => library.Load<Stats>("units/odd"));
     }
 
     [Theory]
