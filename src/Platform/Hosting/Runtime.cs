@@ -1,0 +1,119 @@
+using Keldor.Platform.Content;
+using Keldor.Platform.Graphics;
+using Keldor.Platform.Scenes;
+using Keldor.Platform.Storage;
+using Keldor.Platform.Tweening;
+
+namespace Keldor.Platform.Hosting;
+
+/// <summary>
+/// One run of the game: a world with every platform service in it, stepped frame by frame by a host, which hands
+/// in time and pointer events and takes out triangles and samples. The desktop host and the tests' headless host
+/// step the very same frame.
+/// </summary>
+public sealed class Runtime : IFrameLoop, IDisposable
+{
+    /// <summary>Builds the world and its services, and loads the first scene.</summary>
+    public Runtime(RuntimeOptions options)
+    {
+        World = new World(new WorldOptions { TimeProvider = options.Clock, Seed = options.Seed });
+        foreach (var sink in options.LogSinks)
+        {
+            World.AddLogSink(sink);
+        }
+
+        Content = new ContentLibrary(options.ContentRoot, [typeof(Runtime).Assembly, .. options.Assemblies]);
+        Content.ApplyTo(World);
+        Graphics = GraphicsService.Install(World, new FolderArtFiles(options.ContentRoot));
+        Content.Resolvers.Add(ResolveSprite, ".svg");
+        TweenEngine.Of(World);
+        World.AddStage(FrameStage.Drawing, new Bars(Graphics));
+        if (options.Preferences is { } store)
+        {
+            Preferences.Use(store);
+            World.AddStage(FrameStage.Saving, new Saving(store));
+        }
+
+        World.LoadScene(options.FirstScene);
+    }
+
+    /// <summary>The world of this run.</summary>
+    public World World { get; }
+
+    /// <summary>The content the world is made from.</summary>
+    public ContentLibrary Content { get; }
+
+    /// <summary>The world's drawing.</summary>
+    public GraphicsService Graphics { get; }
+
+    /// <inheritdoc/>
+    public int TargetFrameRate => World.TargetFrameRate;
+
+    /// <inheritdoc/>
+    public bool QuitRequested => World.QuitRequested;
+
+    /// <inheritdoc/>
+    public DrawList Step(FrameInput input)
+    {
+        World.MakeCurrent();
+        Graphics.Viewport = input.Viewport;
+        World.Step(input.Elapsed);
+        return Graphics.DrawList;
+    }
+
+    /// <inheritdoc/>
+    public void MixAudio(Span<float> stereo, int sampleRate) => stereo.Clear();
+
+    /// <inheritdoc/>
+    public void Pause()
+    {
+        World.MakeCurrent();
+        World.Pause();
+    }
+
+    /// <inheritdoc/>
+    public void Resume()
+    {
+        World.MakeCurrent();
+        World.Resume();
+    }
+
+    /// <inheritdoc/>
+    public void Quit()
+    {
+        World.MakeCurrent();
+        World.Quit();
+    }
+
+    /// <summary>Ends the run; its world is no longer current.</summary>
+    public void Dispose()
+    {
+        Graphics.Dispose();
+        World.Dispose();
+    }
+
+    private Sprite? ResolveSprite(ContentReference reference)
+    {
+        try
+        {
+            return Graphics.GetSprite(reference.Text);
+        }
+        catch (ArtException e)
+        {
+            reference.Error(e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Covers what lies beside the layout, after everything else is drawn.</summary>
+    private sealed class Bars(GraphicsService graphics) : IFrameStage
+    {
+        public void Run() => graphics.DrawBars();
+    }
+
+    /// <summary>Writes the frame's changes of the preferences, all together.</summary>
+    private sealed class Saving(PreferenceStore store) : IFrameStage
+    {
+        public void Run() => store.Flush();
+    }
+}
