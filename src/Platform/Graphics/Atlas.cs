@@ -1,0 +1,141 @@
+namespace Keldor.Platform.Graphics;
+
+/// <summary>
+/// Packs images into few texture pages, row by row, each with its edge pixels repeated around it so that
+/// filtering at its border reads its own colour and never a neighbour's.
+/// </summary>
+public sealed class Atlas(int pageSize = 2048, int padding = 2)
+{
+    private readonly List<Page> _pages = [];
+    private readonly List<Texture> _released = [];
+
+    /// <summary>The side of an ordinary page in pixels; a larger image gets a page of its own size.</summary>
+    public int PageSize { get; } = pageSize;
+
+    /// <summary>How many pixels of repeated edge surround each image.</summary>
+    public int Padding { get; } = padding;
+
+    /// <summary>The pages in use.</summary>
+    public IEnumerable<Texture> Pages => _pages.Select(p => p.Texture);
+
+    /// <summary>The number of pages in use.</summary>
+    public int PageCount => _pages.Count;
+
+    /// <summary>Copies an image into a page, and tells the page's hosts that it changed.</summary>
+    public AtlasRegion Add(Image image)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        var width = image.Width + (2 * Padding);
+        var height = image.Height + (2 * Padding);
+        var (page, x, y) = Place(width, height);
+        Copy(image, page.Texture, x + Padding, y + Padding, Padding);
+        page.Texture.MarkChanged();
+        return new AtlasRegion(page.Texture, x + Padding, y + Padding, image.Width, image.Height);
+    }
+
+    /// <summary>Lets every page go and starts empty; the pages are handed to a draw list by <see cref="ReportReleased"/>.</summary>
+    public void Clear()
+    {
+        foreach (var page in _pages)
+        {
+            page.Texture.Release();
+            _released.Add(page.Texture);
+        }
+
+        _pages.Clear();
+    }
+
+    /// <summary>Tells a draw list of the pages let go since the last call, so that its host frees them.</summary>
+    public void ReportReleased(DrawList list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        foreach (var texture in _released)
+        {
+            list.AddReleased(texture);
+        }
+
+        _released.Clear();
+    }
+
+    private (Page Page, int X, int Y) Place(int width, int height)
+    {
+        if (width > PageSize || height > PageSize)
+        {
+            // A page of its own, which nothing else joins.
+            var own = new Page(new Texture(width, height)) { Top = int.MaxValue / 2 };
+            _pages.Add(own);
+            return (own, 0, 0);
+        }
+
+        foreach (var page in _pages)
+        {
+            if (page.TryPlace(width, height, PageSize, out var x, out var y))
+            {
+                return (page, x, y);
+            }
+        }
+
+        var added = new Page(new Texture(PageSize, PageSize));
+        _pages.Add(added);
+        added.TryPlace(width, height, PageSize, out var ax, out var ay);
+        return (added, ax, ay);
+    }
+
+    // Each row of the image is written with its first and last pixels repeated, and its first and last rows
+    // are repeated above and below.
+    private static void Copy(Image image, Texture texture, int left, int top, int padding)
+    {
+        var source = image.Pixels.AsSpan();
+        var target = texture.Pixels.AsSpan();
+        var row = image.Width * 4;
+        for (var y = -padding; y < image.Height + padding; y++)
+        {
+            var from = source.Slice(Math.Clamp(y, 0, image.Height - 1) * row, row);
+            var line = target.Slice((((top + y) * texture.Width) + left - padding) * 4, row + (8 * padding));
+            for (var p = 0; p < padding; p++)
+            {
+                from[..4].CopyTo(line.Slice(p * 4, 4));
+                from[^4..].CopyTo(line.Slice((padding + image.Width + p) * 4, 4));
+            }
+
+            from.CopyTo(line[(padding * 4)..]);
+        }
+    }
+
+    private sealed class Page(Texture texture)
+    {
+        public Texture Texture { get; } = texture;
+
+        public List<Shelf> Shelves { get; } = [];
+
+        public int Top { get; set; }
+
+        // A row whose height is close to the image's takes it; otherwise a new row opens below the last.
+        public bool TryPlace(int width, int height, int size, out int x, out int y)
+        {
+            for (var i = 0; i < Shelves.Count; i++)
+            {
+                var shelf = Shelves[i];
+                if (height <= shelf.Height && height * 4 >= shelf.Height * 3 && shelf.Used + width <= size)
+                {
+                    (x, y) = (shelf.Used, shelf.Y);
+                    Shelves[i] = shelf with { Used = shelf.Used + width };
+                    return true;
+                }
+            }
+
+            if (Top + height <= size)
+            {
+                (x, y) = (0, Top);
+                Shelves.Add(new Shelf(Top, height, width));
+                Top += height;
+                return true;
+            }
+
+            (x, y) = (0, 0);
+            return false;
+        }
+    }
+
+    private readonly record struct Shelf(int Y, int Height, int Used);
+}
