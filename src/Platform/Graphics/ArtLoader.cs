@@ -30,8 +30,14 @@ public sealed class ArtLoader(IArtFiles files)
     /// </summary>
     public static void WarmUp()
     {
-        const string Svg = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 8"><rect width="8" height="8" fill="#fff"/><text y="6" font-size="6">a</text></svg>""";
-        SvgRasteriser.Rasterise(ArtSheet.Parse(Svg, "warm-up").Compose(null, null), 1, "warm-up");
+        // A symbol with a gradient, a stroke and text takes the paths that most drawings take.
+        const string Svg = """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 8">
+              <defs><linearGradient id="g"><stop offset="0" stop-color="#fff"/><stop offset="1" stop-color="#000"/></linearGradient></defs>
+              <symbol id="s" viewBox="0 0 8 8"><rect width="8" height="8" rx="2" fill="url(#g)" stroke="#000"/><text y="6" font-size="6">a</text></symbol>
+            </svg>
+            """;
+        SvgRasteriser.Rasterise(ArtSheet.Parse(Svg, "warm-up").Compose("s", null), 1, "warm-up");
     }
 
     private ArtSheet Sheet(string file)

@@ -11,12 +11,12 @@ namespace Keldor.Platform.Graphics;
 /// </summary>
 internal sealed class ArtSheet
 {
-    private const string SvgNamespace = "http://www.w3.org/2000/svg";
+    private const string _svgNamespace = "http://www.w3.org/2000/svg";
 
     // Drawing past this many copies of referenced elements is a mistake, not a picture; it would only hang.
-    private const long MaxExpansion = 100_000;
+    private const long _maxExpansion = 100_000;
 
-    private static readonly HashSet<string> s_refused = new(StringComparer.Ordinal)
+    private static readonly HashSet<string> _refused = new(StringComparer.Ordinal)
     {
         "image", "feImage", "script", "foreignObject", "iframe", "video", "audio",
     };
@@ -53,7 +53,7 @@ internal sealed class ArtSheet
             throw new ArtException(file, e.LineNumber, $"The SVG is malformed: {e.Message}", e);
         }
 
-        if (document.Root is not { } root || root.Name != XName.Get("svg", SvgNamespace))
+        if (document.Root is not { } root || root.Name != XName.Get("svg", _svgNamespace))
         {
             throw new ArtException(file, Line(document.Root), "The file is not an SVG: its root is not <svg xmlns=\"http://www.w3.org/2000/svg\">.");
         }
@@ -100,11 +100,11 @@ internal sealed class ArtSheet
             // Everything of the sheet is defined, so that the symbol may use its defs and other symbols; the symbol
             // alone is drawn, at its own size, where its view box maps onto itself.
             composed = new XElement(
-                XName.Get("svg", SvgNamespace),
+                XName.Get("svg", _svgNamespace),
                 _root.Attributes().Where(a => a.IsNamespaceDeclaration || a.Name.LocalName is "style" or "fill" or "stroke" or "color"),
-                new XElement(XName.Get("defs", SvgNamespace), _root.Elements().Select(e => new XElement(e))),
+                new XElement(XName.Get("defs", _svgNamespace), _root.Elements().Select(e => new XElement(e))),
                 new XElement(
-                    XName.Get("use", SvgNamespace),
+                    XName.Get("use", _svgNamespace),
                     new XAttribute("href", "#" + symbol),
                     new XAttribute("x", Number(viewBox.X)),
                     new XAttribute("y", Number(viewBox.Y)),
@@ -125,7 +125,7 @@ internal sealed class ArtSheet
     {
         foreach (var element in _root.DescendantsAndSelf())
         {
-            if (s_refused.Contains(element.Name.LocalName))
+            if (_refused.Contains(element.Name.LocalName))
             {
                 throw new ArtException(File, Line(element), $"<{element.Name.LocalName}> is not allowed: a drawing refers to nothing outside its own file.");
             }
@@ -220,9 +220,9 @@ internal sealed class ArtSheet
         foreach (var inner in target.DescendantsAndSelf())
         {
             count += IsReference(inner) ? Expand(inner, open, memo) : 1;
-            if (count > MaxExpansion)
+            if (count > _maxExpansion)
             {
-                throw new ArtException(File, Line(reference), $"The references bring in more than {MaxExpansion} elements.");
+                throw new ArtException(File, Line(reference), $"The references bring in more than {_maxExpansion} elements.");
             }
         }
 

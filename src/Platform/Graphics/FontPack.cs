@@ -7,7 +7,7 @@ namespace Keldor.Platform.Graphics;
 /// <summary>Takes one file out of the packed resources of a font package's assembly, without loading the assembly.</summary>
 internal static class FontPack
 {
-    private const string ResourceName = "!AvaloniaResources";
+    private const string _resourceName = "!AvaloniaResources";
 
     /// <summary>The bytes of the named packed file, such as "/Assets/Inter-Bold.ttf".</summary>
     public static byte[] Extract(string assemblyPath, string file)
@@ -20,7 +20,7 @@ internal static class FontPack
         foreach (var handle in metadata.ManifestResources)
         {
             var resource = metadata.GetManifestResource(handle);
-            if (!resource.Implementation.IsNil || !metadata.StringComparer.Equals(resource.Name, ResourceName))
+            if (!resource.Implementation.IsNil || !metadata.StringComparer.Equals(resource.Name, _resourceName))
             {
                 continue;
             }
@@ -33,7 +33,7 @@ internal static class FontPack
                 ?? throw new InvalidDataException($"{assemblyPath} does not pack {file}.");
         }
 
-        throw new InvalidDataException($"{assemblyPath} has no resource {ResourceName}.");
+        throw new InvalidDataException($"{assemblyPath} has no resource {_resourceName}.");
     }
 
     // The index is an int32 length (of what follows it), an int32 version and an int32 count, then per file a

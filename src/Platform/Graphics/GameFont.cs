@@ -11,18 +11,18 @@ public static class GameFont
     /// <summary>Where the font package lies, under the program's folder.</summary>
     public const string PackagePath = "fonts/Avalonia.Fonts.Inter.dll";
 
-    private const string PackedFile = "/Assets/Inter-Bold.ttf";
+    private const string _packedFile = "/Assets/Inter-Bold.ttf";
 
-    private static readonly Lazy<SKTypeface> s_typeface = new(Load);
+    private static readonly Lazy<SKTypeface> _typeface = new(Load);
 
     /// <summary>The typeface, loaded on first use and kept for the life of the process.</summary>
-    public static SKTypeface Typeface => s_typeface.Value;
+    public static SKTypeface Typeface => _typeface.Value;
 
     private static SKTypeface Load()
     {
-        var bytes = FontPack.Extract(Path.Combine(AppContext.BaseDirectory, PackagePath), PackedFile);
+        var bytes = FontPack.Extract(Path.Combine(AppContext.BaseDirectory, PackagePath), _packedFile);
         using var data = SKData.CreateCopy(bytes);
         return SKTypeface.FromData(data)
-            ?? throw new InvalidDataException($"{PackagePath} holds no readable font at {PackedFile}.");
+            ?? throw new InvalidDataException($"{PackagePath} holds no readable font at {_packedFile}.");
     }
 }

@@ -9,7 +9,7 @@ namespace Keldor.Platform.Graphics;
 /// </summary>
 public static class SpriteDrawing
 {
-    private static readonly int[] s_nineSlice = NineSliceIndices();
+    private static readonly int[] _nineSlice = NineSliceIndices();
 
     /// <summary>Appends the whole sprite as one quad.</summary>
     public static void AddSprite(this DrawList list, Sprite sprite, in Matrix3x2 placement, Color color)
@@ -56,7 +56,7 @@ public static class SpriteDrawing
             }
         }
 
-        list.AddTriangles(sprite.Texture, vertices, s_nineSlice);
+        list.AddTriangles(sprite.Texture, vertices, _nineSlice);
     }
 
     /// <summary>Appends the part of the sprite that an amount from 0 to 1 fills; nothing at 0 or below.</summary>

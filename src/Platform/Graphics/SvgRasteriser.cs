@@ -9,7 +9,7 @@ namespace Keldor.Platform.Graphics;
 internal static class SvgRasteriser
 {
     // Larger than any screen that the layout is shown on; past it a view box is a mistake.
-    private const int MaxSide = 8192;
+    private const int _maxSide = 8192;
 
     /// <summary>Rasterises at <paramref name="scale"/> pixels to a layout pixel; <paramref name="name"/> names it in errors.</summary>
     public static Picture Rasterise(ArtDrawing drawing, float scale, string name)
@@ -20,9 +20,9 @@ internal static class SvgRasteriser
         // A whole pixel past the edge would be blank: a sliver of antialiasing is kept, not a blank row.
         var width = Math.Max(1, (int)MathF.Ceiling((box.Width * scale) - 0.01f));
         var height = Math.Max(1, (int)MathF.Ceiling((box.Height * scale) - 0.01f));
-        if (width > MaxSide || height > MaxSide)
+        if (width > _maxSide || height > _maxSide)
         {
-            throw new ArtException(name, $"At {scale} pixels to a layout pixel it would be {width} x {height} pixels, more than {MaxSide} a side.");
+            throw new ArtException(name, $"At {scale} pixels to a layout pixel it would be {width} x {height} pixels, more than {_maxSide} a side.");
         }
 
         var image = new Image(width, height);

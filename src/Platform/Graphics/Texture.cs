@@ -6,14 +6,14 @@ namespace Keldor.Platform.Graphics;
 /// </summary>
 public sealed class Texture
 {
-    private static int s_nextId;
+    private static int _nextId;
 
     /// <summary>Makes a transparent texture of the given size.</summary>
     public Texture(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
-        Id = Interlocked.Increment(ref s_nextId);
+        Id = Interlocked.Increment(ref _nextId);
         Width = width;
         Height = height;
         Pixels = new byte[width * height * 4];

@@ -6,7 +6,7 @@ namespace Keldor.Platform.Tests.Graphics;
 
 public sealed class ArtLoaderTests
 {
-    private const string Head = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 10 10">""";
+    private const string _head = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 10 10">""";
 
     [Fact]
     public void A_symbol_keeps_its_size_pivot_and_slice_in_its_own_pixels()
@@ -68,14 +68,14 @@ public sealed class ArtLoaderTests
     [Theory]
     [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 10 10\">\n<rect>\n</svg>", 3, "malformed")]
     [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\" height=\"10\"/>", 1, "no viewBox")]
-    [InlineData(Head + "\n<image href=\"../../secret.png\"/></svg>", 2, "<image> is not allowed")]
-    [InlineData(Head + "\n<use href=\"other.svg#a\"/></svg>", 2, "refers outside")]
-    [InlineData(Head + "\n<rect fill=\"url(file:///etc/passwd)\"/></svg>", 2, "refers outside")]
-    [InlineData(Head + "\n<style>@import 'x.css';</style></svg>", 2, "@import")]
-    [InlineData(Head + "\n<use href=\"#nothing\"/></svg>", 2, "no element with id 'nothing'")]
-    [InlineData(Head + "\n<g id=\"a\"><use href=\"#b\"/></g>\n<g id=\"b\"><use href=\"#a\"/></g></svg>", 2, "cycle")]
-    [InlineData(Head + "\n<rect fill=\"var(--cloth)\"/></svg>", 2, "no default")]
-    [InlineData("<!DOCTYPE svg [<!ENTITY a \"aaaa\">]>" + Head + "&a;</svg>", 0, "malformed")]
+    [InlineData(_head + "\n<image href=\"../../secret.png\"/></svg>", 2, "<image> is not allowed")]
+    [InlineData(_head + "\n<use href=\"other.svg#a\"/></svg>", 2, "refers outside")]
+    [InlineData(_head + "\n<rect fill=\"url(file:///etc/passwd)\"/></svg>", 2, "refers outside")]
+    [InlineData(_head + "\n<style>@import 'x.css';</style></svg>", 2, "@import")]
+    [InlineData(_head + "\n<use href=\"#nothing\"/></svg>", 2, "no element with id 'nothing'")]
+    [InlineData(_head + "\n<g id=\"a\"><use href=\"#b\"/></g>\n<g id=\"b\"><use href=\"#a\"/></g></svg>", 2, "cycle")]
+    [InlineData(_head + "\n<rect fill=\"var(--cloth)\"/></svg>", 2, "no default")]
+    [InlineData("<!DOCTYPE svg [<!ENTITY a \"aaaa\">]>" + _head + "&a;</svg>", 0, "malformed")]
     public void A_broken_drawing_is_an_error_naming_its_file_and_line(string svg, int line, string problem)
     {
         var loader = Samples.Loader(("art/broken.svg", svg));
@@ -114,6 +114,9 @@ public sealed class ArtLoaderTests
 
         Assert.Equal(("art/palettes/bad", line), (error.File, error.Line));
     }
+
+    [Fact]
+    public void Warming_up_draws_its_own_picture_without_content() => ArtLoader.WarmUp();
 
     [Theory]
     [InlineData("art/splash.svg", "art/splash.svg", null, null)]

@@ -7,7 +7,7 @@ namespace Keldor.Platform.Tests.Graphics;
 public sealed class SpriteDrawingTests
 {
     // 100 x 50 layout pixels drawn at scale 2, so 200 x 100 pixels on a 400 x 400 page; pivot at (20, 10).
-    private static readonly Sprite s_sprite = new(
+    private static readonly Sprite _sprite = new(
         new AtlasRegion(new Texture(400, 400), 200, 100, 200, 100),
         new Picture(new Image(200, 100), 2, new Vector2(40, 20), new Borders(20, 10, 40, 20)));
 
@@ -17,12 +17,12 @@ public sealed class SpriteDrawingTests
         var list = new DrawList();
         var placement = Matrix3x2.CreateScale(2) * Matrix3x2.CreateTranslation(300, 200);
 
-        list.AddSprite(s_sprite, placement, Color.White.WithAlpha(0.5f));
+        list.AddSprite(_sprite, placement, Color.White.WithAlpha(0.5f));
 
         Assert.Equal([new(260, 180), new(460, 180), new(460, 280), new(260, 280)], Positions(list));
         Assert.Equal([new(0.5f, 0.25f), new(1, 0.25f), new(1, 0.5f), new(0.5f, 0.5f)], list.Vertices.ToArray().Select(v => v.Uv));
         Assert.All(list.Vertices.ToArray(), v => Assert.Equal(0x80808080u, v.Color));
-        Assert.Equal(new DrawBatch(s_sprite.Texture, 0, 6), Assert.Single(list.Batches));
+        Assert.Equal(new DrawBatch(_sprite.Texture, 0, 6), Assert.Single(list.Batches));
     }
 
     [Theory]
@@ -32,7 +32,7 @@ public sealed class SpriteDrawingTests
     {
         var list = new DrawList();
 
-        list.AddSliced(s_sprite, new Vector2(width, height), Matrix3x2.Identity, Color.White);
+        list.AddSliced(_sprite, new Vector2(width, height), Matrix3x2.Identity, Color.White);
 
         var positions = Positions(list);
         Assert.Equal(16, positions.Length);
@@ -51,13 +51,13 @@ public sealed class SpriteDrawingTests
     {
         var list = new DrawList();
 
-        list.AddFilled(s_sprite, method, amount, Matrix3x2.Identity, Color.White);
+        list.AddFilled(_sprite, method, amount, Matrix3x2.Identity, Color.White);
 
         var vertices = list.Vertices.ToArray();
         Assert.Equal([new(x, y), new(right, y), new(right, bottom), new(x, bottom)], vertices.Select(v => v.Position));
         foreach (var v in vertices)
         {
-            Assert.Equal(s_sprite.UvAt(v.Position), v.Uv);
+            Assert.Equal(_sprite.UvAt(v.Position), v.Uv);
         }
 
         Assert.Equal(new Vector2(0.5f + ((x + 20) / 100 * 0.5f), 0.25f + ((y + 10) / 50 * 0.25f)), vertices[0].Uv);
@@ -99,10 +99,10 @@ public sealed class SpriteDrawingTests
             list.Clear();
             for (var i = 0; i < 50; i++)
             {
-                list.AddSprite(s_sprite, placement, Color.White);
-                list.AddSliced(s_sprite, new Vector2(300, 80), placement, Color.Red);
-                list.AddFilled(s_sprite, FillMethod.Radial, i / 50f, placement, Color.White);
-                list.AddFilled(s_sprite, FillMethod.Horizontal, i / 50f, placement, Color.White);
+                list.AddSprite(_sprite, placement, Color.White);
+                list.AddSliced(_sprite, new Vector2(300, 80), placement, Color.Red);
+                list.AddFilled(_sprite, FillMethod.Radial, i / 50f, placement, Color.White);
+                list.AddFilled(_sprite, FillMethod.Horizontal, i / 50f, placement, Color.White);
             }
         }
 
