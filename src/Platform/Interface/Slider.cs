@@ -18,6 +18,9 @@ public sealed class Slider : Selectable, IDragHandler
     [Authored] private float _value;
     [Authored] private readonly EventList<float> _onValueChanged = new();
 
+    /// <summary>Makes a slider that does not shrink while pressed, so that the value stays under the finger.</summary>
+    public Slider() => PressedScale = 1;
+
     /// <summary>The rectangle that stretches from the start to the value.</summary>
     public RectTransform? FillRect
     {
