@@ -1,6 +1,7 @@
 using System.Numerics;
 using Keldor.Platform.Interface;
 using Keldor.Platform.Maths;
+using Keldor.Platform.Scenes;
 using static Keldor.Platform.Tests.Interface.InterfaceRig;
 using Image = Keldor.Platform.Interface.Image;
 
@@ -95,6 +96,28 @@ public sealed class ControlTests
         rig.Tester.Tap("Pause");
         Assert.Equal(1, pauseClicks());
         Assert.Throws<InvalidOperationException>(() => rig.Tester.Tap("Nothing"));
+    }
+
+    [Fact]
+    public void A_copy_of_a_button_template_keeps_its_rectangle_and_clicks()
+    {
+        using var rig = new InterfaceRig();
+        var template = SceneObject.CreateTemplate("Spawn");
+        var rect = template.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0, 0);
+        rect.Pivot = Vector2.Zero;
+        rect.SizeDelta = new Vector2(80, 50);
+        rect.AnchoredPosition = new Vector2(20, 30);
+        template.AddComponent<Image>();
+        template.AddComponent<Button>();
+
+        var copy = rig.World.Instantiate(template, rig.Canvas.Transform);
+        var clicks = 0;
+        copy.GetComponent<Button>()!.OnClick.AddListener(() => clicks++);
+        rig.Step(Down(60, 900), Up(60, 900));
+
+        Assert.Equal(new Rect(0, 0, 80, 50), ((RectTransform)copy.Transform).Rect);
+        Assert.Equal(1, clicks);
     }
 
     // A slider 400 x 40 with a fill area and a handle area that stretch over it.

@@ -30,6 +30,23 @@ public sealed class EventSystemTests
     }
 
     [Fact]
+    public void World_canvases_are_hit_after_every_screen_canvas()
+    {
+        using var rig = new InterfaceRig();
+        var world = rig.AddCanvas("World", sortingOrder: 9, mode: CanvasMode.World);
+        world.WorldToViewport = Matrix4x4.CreateScale(1, -1, 1) * Matrix4x4.CreateTranslation(X, Y, 0);
+        var (_, barClicks) = rig.Button("Bar", world.Transform);
+        var (menu, menuClicks) = rig.Button("Menu", rig.Canvas.Transform);
+
+        rig.Step(Down(X, Y), Up(X, Y));
+        Assert.Equal((0, 1), (barClicks(), menuClicks()));
+
+        menu.SceneObject.SetActive(false);
+        rig.Step(Down(X, Y), Up(X, Y));
+        Assert.Equal((1, 1), (barClicks(), menuClicks()));
+    }
+
+    [Fact]
     public void A_group_that_does_not_block_lets_the_tap_through_and_one_that_is_not_interactable_swallows_it()
     {
         using var rig = new InterfaceRig();
