@@ -9,8 +9,8 @@ namespace Keldor.Platform.Tests.Interface;
 public sealed class EventSystemTests
 {
     // The screen centre, in a 540 x 960 viewport at scale 1.
-    private const float X = 270;
-    private const float Y = 480;
+    private const float _x = 270;
+    private const float _y = 480;
 
     [Fact]
     public void The_highest_canvas_and_then_the_last_drawn_graphic_take_the_tap()
@@ -23,7 +23,7 @@ public sealed class EventSystemTests
         var low = rig.AddCanvas("Low", sortingOrder: 1);
         var (middle, _) = rig.Button("Middle", low.Transform);
 
-        rig.Step(Down(X, Y), Up(X, Y));
+        rig.Step(Down(_x, _y), Up(_x, _y));
 
         Assert.Equal((0, 0, 1), (underClicks(), firstClicks(), lastClicks()));
         Assert.Equal(["Last", "First", "Middle", "Under"], rig.Events.CurrentResults.Select(r => r.Object.Name));
@@ -34,15 +34,15 @@ public sealed class EventSystemTests
     {
         using var rig = new InterfaceRig();
         var world = rig.AddCanvas("World", sortingOrder: 9, mode: CanvasMode.World);
-        world.WorldToViewport = Matrix4x4.CreateScale(1, -1, 1) * Matrix4x4.CreateTranslation(X, Y, 0);
+        world.WorldToViewport = Matrix4x4.CreateScale(1, -1, 1) * Matrix4x4.CreateTranslation(_x, _y, 0);
         var (_, barClicks) = rig.Button("Bar", world.Transform);
         var (menu, menuClicks) = rig.Button("Menu", rig.Canvas.Transform);
 
-        rig.Step(Down(X, Y), Up(X, Y));
+        rig.Step(Down(_x, _y), Up(_x, _y));
         Assert.Equal((0, 1), (barClicks(), menuClicks()));
 
         menu.SceneObject.SetActive(false);
-        rig.Step(Down(X, Y), Up(X, Y));
+        rig.Step(Down(_x, _y), Up(_x, _y));
         Assert.Equal((1, 1), (barClicks(), menuClicks()));
     }
 
@@ -56,12 +56,12 @@ public sealed class EventSystemTests
         var (front, frontClicks) = rig.Button("Front", panel);
 
         group.BlocksRaycasts = false;
-        rig.Step(Down(X, Y), Up(X, Y));
+        rig.Step(Down(_x, _y), Up(_x, _y));
         Assert.Equal((1, 0), (behindClicks(), frontClicks()));
 
         group.BlocksRaycasts = true;
         group.Interactable = false;
-        rig.Step(Down(X, Y), Up(X, Y));
+        rig.Step(Down(_x, _y), Up(_x, _y));
         Assert.Equal((1, 0), (behindClicks(), frontClicks()));
         Assert.Equal(SelectionState.Disabled, front.State);
 
@@ -70,7 +70,7 @@ public sealed class EventSystemTests
         group.BlocksRaycasts = false;
         var inner = front.SceneObject.AddComponent<CanvasGroup>();
         inner.IgnoreParentGroups = true;
-        rig.Step(Down(X, Y), Up(X, Y));
+        rig.Step(Down(_x, _y), Up(_x, _y));
         Assert.Equal((1, 1), (behindClicks(), frontClicks()));
     }
 
@@ -82,7 +82,7 @@ public sealed class EventSystemTests
         var (front, frontClicks) = rig.Button("Front", rig.Canvas.Transform);
         front.Interactable = false;
 
-        rig.Step(Down(X, Y), Up(X, Y));
+        rig.Step(Down(_x, _y), Up(_x, _y));
 
         Assert.Equal((0, 0), (behindClicks(), frontClicks()));
         Assert.Equal("Front", rig.Events.CurrentResults[0].Object.Name);
@@ -100,7 +100,7 @@ public sealed class EventSystemTests
         ghost.GetComponent<Image>()!.RaycastTarget = false;
         off.GetComponent<Image>()!.Enabled = false;
 
-        rig.Step(Down(X, Y), Up(X, Y));
+        rig.Step(Down(_x, _y), Up(_x, _y));
 
         Assert.Equal(1, behindClicks());
         Assert.Equal(["Behind"], rig.Events.CurrentResults.Select(r => r.Object.Name));
@@ -115,18 +115,18 @@ public sealed class EventSystemTests
         rig.Element("Icon", left.Transform, width: 40, height: 40).SceneObject.AddComponent<Image>();
 
         // Down and up in one frame, on a child without handlers of its own.
-        rig.Step(Down(X - 150, Y), Up(X - 150, Y));
+        rig.Step(Down(_x - 150, _y), Up(_x - 150, _y));
         Assert.Equal((1, 0), (leftClicks(), rightClicks()));
 
         // Down on one, up on the other: neither clicks.
-        rig.Step(Down(X - 150, Y));
-        rig.Step(Up(X + 150, Y));
+        rig.Step(Down(_x - 150, _y));
+        rig.Step(Up(_x + 150, _y));
         Assert.Equal((1, 0), (leftClicks(), rightClicks()));
 
         // Down, a frame, then up on the same button.
-        rig.Step(Down(X + 150, Y));
+        rig.Step(Down(_x + 150, _y));
         Assert.Equal(SelectionState.Pressed, rig.Events.GetPointer(0)!.PointerPress!.GetComponent<Button>()!.State);
-        rig.Step(Up(X + 150, Y));
+        rig.Step(Up(_x + 150, _y));
         Assert.Equal((1, 1), (leftClicks(), rightClicks()));
     }
 
@@ -140,7 +140,7 @@ public sealed class EventSystemTests
         var other = rig.Element("Other", rig.Canvas.Transform, x: 200);
         other.SceneObject.AddComponent<Image>();
 
-        rig.Step(Move(X, Y), Down(X, Y), Move(X + 4, Y), Move(X + 30, Y), Up(X + 30, Y), Move(X + 200, Y));
+        rig.Step(Move(_x, _y), Down(_x, _y), Move(_x + 4, _y), Move(_x + 30, _y), Up(_x + 30, _y), Move(_x + 200, _y));
 
         Assert.Equal(["enter", "down", "begin drag", "drag", "up", "click", "end drag", "exit"], journal.Lines);
     }
@@ -154,7 +154,7 @@ public sealed class EventSystemTests
         var world = new WorldHits();
         rig.Events.AddRaycaster(world);
 
-        rig.Step(Move(X, Y));
+        rig.Step(Move(_x, _y));
         Assert.True(rig.Events.IsPointerOverInterface);
         Assert.Equal(["Panel", "Building"], rig.Events.CurrentResults.Select(r => r.Object.Name));
 
