@@ -38,6 +38,12 @@ public sealed class InterfaceService
     /// <summary>The size of the viewport in pixels: the input's, once there is input.</summary>
     public Vector2 Viewport { get; set; } = Canvas.DefaultReferenceResolution;
 
+    /// <summary>
+    /// Viewport pixels to one layout pixel of the screen layout, as of the last layout: the density at which sprites
+    /// and text should be rasterised to stay sharp.
+    /// </summary>
+    public float Scale { get; private set; } = 1;
+
     /// <summary>The outermost canvases in drawing order, as of the last layout.</summary>
     public IReadOnlyList<Canvas> Canvases => _world.Local<CanvasRegistry>().Ordered;
 
@@ -81,6 +87,9 @@ public sealed class InterfaceService
         {
             Viewport = size;
         }
+
+        var reference = Canvas.DefaultReferenceResolution;
+        Scale = MathF.Min(Viewport.X / reference.X, Viewport.Y / reference.Y);
 
         var registry = _world.Local<CanvasRegistry>();
         registry.Sort();

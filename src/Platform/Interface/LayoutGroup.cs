@@ -111,7 +111,7 @@ public abstract class LayoutGroup : Component, ILayoutElement
     }
 
     /// <summary>What a child would like along an axis: the largest of what its layout elements say, or nothing.</summary>
-    protected static (float Min, float Preferred, float Flexible) SizesOf(RectTransform child, int axis)
+    protected internal static (float Min, float Preferred, float Flexible) SizesOf(RectTransform child, int axis)
     {
         ArgumentNullException.ThrowIfNull(child);
         var (min, preferred, flexible) = (0f, 0f, 0f);
@@ -137,7 +137,16 @@ public abstract class LayoutGroup : Component, ILayoutElement
             return;
         }
 
+        // A fitter sizes its rectangle before the group on the same object places the children in it.
         var components = transform.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ContentSizeFitter { IsActiveAndEnabled: true } fitter)
+            {
+                fitter.Fit();
+            }
+        }
+
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is LayoutGroup { IsActiveAndEnabled: true } group)

@@ -22,6 +22,7 @@ public sealed class CanvasTests
         rig.Step();
 
         Assert.Equal(scale, rig.Canvas.ScaleFactor);
+        Assert.Equal(scale, rig.Service.Scale);
         Assert.Equal(new Rect(left, top, 540 * scale, 960 * scale), rig.Canvas.ViewportRect);
         Assert.True(corner.TryGetLocalToViewport(out var matrix));
 

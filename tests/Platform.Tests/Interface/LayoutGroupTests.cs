@@ -104,6 +104,31 @@ public sealed class LayoutGroupTests
         Assert.Equal((100, 100), (grid.PreferredWidth, grid.PreferredHeight));
     }
 
+    [Fact]
+    public void A_fitted_row_takes_the_width_its_children_and_a_label_ask_for()
+    {
+        using var text = new Keldor.Platform.Graphics.TextRenderer(density: 1);
+        using var rig = new InterfaceRig(text: text);
+        var (row, children) = Row<HorizontalLayoutGroup>(rig, 40, 60);
+        var fitter = row.SceneObject.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = FitMode.PreferredSize;
+        row.ChildForceExpandWidth = false;
+
+        rig.Step();
+        Assert.Equal(130, row.RectTransform.Size.X);
+        Assert.Equal(200, row.RectTransform.Size.Y);
+
+        // The row that holds a reward's text grows with it, in the frame the text changes.
+        row.ControlChildWidth = true;
+        var label = children[0].SceneObject.AddComponent<Label>();
+        label.Text = "1,250";
+        LayoutGroup.Rebuild(row.RectTransform);
+        var width = label.PreferredWidth;
+        Assert.True(width > 40);
+        Assert.Equal(width, children[0].Rect.Width, 3);
+        Assert.Equal(20 + width + 10, row.RectTransform.Size.X, 3);
+    }
+
     // A 300 x 200 group with padding 10 and spacing 10, and children of the given widths, 40 high.
     private static (T Group, RectTransform[] Children) Row<T>(InterfaceRig rig, params float[] widths) where T : LineLayoutGroup, new()
     {
