@@ -9,7 +9,8 @@ namespace Keldor.Platform.Interface;
 /// The interface of a world, frame by frame: in the input step its pointer events go through the event system;
 /// in the layout step every canvas is fitted to the viewport and its rectangles and layout groups are resolved from
 /// the top down; in the drawing step every visible graphic is appended to the draw list, canvas by canvas, parents
-/// before children in sibling order, with the canvas groups' alpha. A steady frame allocates nothing.
+/// before children in sibling order, with the canvas groups' alpha (and what lies on a dead control faded with it).
+/// A steady frame allocates nothing.
 /// </summary>
 public sealed class InterfaceService
 {
@@ -146,6 +147,7 @@ public sealed class InterfaceService
             return;
         }
 
+        var childAlpha = alpha;
         if (transform is RectTransform rect)
         {
             Matrix3x2? toViewport = null;
@@ -157,13 +159,17 @@ public sealed class InterfaceService
                     var color = graphic.Color * graphic.Tint;
                     graphic.Draw(list, toViewport.Value, color.WithAlpha(color.A * alpha));
                 }
+                else if (components[i] is Selectable { IsActiveAndEnabled: true } control)
+                {
+                    childAlpha *= control.ChildAlpha;
+                }
             }
         }
 
         var children = transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Draw(list, canvas, children[i], alpha);
+            Draw(list, canvas, children[i], childAlpha);
         }
     }
 }

@@ -86,6 +86,9 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     /// <summary>How the control looks now.</summary>
     public SelectionState State { get; private set; }
 
+    // What lies on a dead control (its label, its icon) fades with its face, so that the whole of it looks dead.
+    internal float ChildAlpha => State == SelectionState.Disabled ? _disabledColor.A : 1;
+
     /// <summary>Whether the control takes input: it is enabled on an active object, interactable, and every group above allows.</summary>
     public bool IsInteractable() => _interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(SceneObject);
 

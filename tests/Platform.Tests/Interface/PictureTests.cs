@@ -48,14 +48,14 @@ public sealed class PictureTests
         var fill = rig.Element("Fill", bar, width: 432, height: 20).SceneObject.AddComponent<Image>();
         (fill.Color, fill.Type, fill.FillAmount) = (new Color(0.95f, 0.75f, 0.2f), ImageType.Filled, 0.4f);
 
+        var note = rig.Element("Note", root, y: -160, width: 400, height: 100).SceneObject.AddComponent<Label>();
+        (note.Text, note.Wrap, note.ShrinkToFit, note.Size) = ("Tap a building to upgrade it, and press a button to send troops.", true, true, 40);
+
         var row = rig.Element("Spawn Buttons", root, y: -330, width: 500, height: 90);
         var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
         (layout.Spacing, layout.ControlChildWidth, layout.ControlChildHeight) = (16, true, true);
         var buttons = new[] { "Melee", "Ranged", "Knights" }.Select(name => FaceButton(rig, row, name, face)).ToArray();
         buttons[2].Interactable = false;
-
-        var note = rig.Element("Note", root, y: -160, width: 400, height: 100).SceneObject.AddComponent<Label>();
-        (note.Text, note.Wrap, note.ShrinkToFit, note.Size) = ("Tap a building to upgrade it, and press a button to send troops.", true, true, 40);
 
         // The first button is held down as the frame is drawn.
         var melee = rig.Tester.CentreOf("Melee");
@@ -69,6 +69,7 @@ public sealed class PictureTests
         Assert.Equal(SelectionState.Pressed, buttons[0].State);
         Assert.True(frame.GetPixel(130, 815).A > 0.99f);
         Assert.True(Brightness(frame.GetPixel(290, 790)) > Brightness(frame.GetPixel(465, 790)));
+        Assert.True(rig.Output.Vertices[^1].Color >> 24 < 0xc0, "the dead button's label fades with it");
     }
 
     private static Button FaceButton(InterfaceRig rig, RectTransform row, string name, Sprite face)
