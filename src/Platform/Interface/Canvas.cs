@@ -11,7 +11,7 @@ namespace Keldor.Platform.Interface;
 /// canvases first, each kind in sorting order; a canvas below another canvas is part of the outer one.
 /// </summary>
 [Requires(typeof(RectTransform))]
-public sealed class Canvas : Component
+public sealed class Canvas : Component, IPointerRaycaster
 {
     /// <summary>The size that screen interfaces are laid out at.</summary>
     public static readonly Vector2 DefaultReferenceResolution = new(540, 960);
@@ -19,6 +19,7 @@ public sealed class Canvas : Component
     [Authored] private CanvasMode _mode = CanvasMode.Screen;
     [Authored] private int _sortingOrder;
     [Authored] private Vector2 _referenceResolution = DefaultReferenceResolution;
+    private readonly List<RaycastResult> _hits = [];
     private Matrix3x2 _canvasToViewport = Matrix3x2.Identity;
 
     /// <summary>Whether the canvas lies over the screen or in the world.</summary>
@@ -119,11 +120,72 @@ public sealed class Canvas : Component
         return Flatten(element.LocalToWorldMatrix * Transform.WorldToLocalMatrix) * _canvasToViewport;
     }
 
+    /// <summary>
+    /// Appends the graphics under a viewport pixel, what is drawn last first: those that are raycast targets,
+    /// enabled on active objects, where every canvas group above blocks raycasts. Nothing while the canvas is off.
+    /// </summary>
+    public void Raycast(Vector2 viewportPosition, List<RaycastResult> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        if (!IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        _hits.Clear();
+        Collect(Transform, viewportPosition, blocks: true);
+        for (var i = _hits.Count - 1; i >= 0; i--)
+        {
+            results.Add(_hits[i]);
+        }
+    }
+
     /// <inheritdoc/>
     protected override void OnEnable() => World.Local<CanvasRegistry>().Add(this);
 
     /// <inheritdoc/>
     protected override void OnDisable() => World.Local<CanvasRegistry>().Remove(this);
+
+    // Hits in drawing order: parents before children, siblings in order.
+    private void Collect(Transform transform, Vector2 position, bool blocks)
+    {
+        var target = transform.SceneObject;
+        if (!target.ActiveSelf)
+        {
+            return;
+        }
+
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is CanvasGroup { IsActiveAndEnabled: true } group)
+            {
+                blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
+            }
+        }
+
+        if (blocks && transform is RectTransform rect)
+        {
+            Matrix3x2? toLocal = null;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } graphic)
+                {
+                    toLocal ??= Matrix3x2.Invert(LocalToViewport(rect), out var inverse) ? inverse : null;
+                    if (toLocal is { } m && graphic.Contains(Vector2.Transform(position, m)))
+                    {
+                        _hits.Add(new RaycastResult(target, graphic, this, position));
+                    }
+                }
+            }
+        }
+
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Collect(children[i], position, blocks);
+        }
+    }
 
     // The interface is flat: z is dropped, as an orthographic camera drops it.
     private static Matrix3x2 Flatten(in Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);

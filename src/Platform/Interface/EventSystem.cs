@@ -16,7 +16,6 @@ public sealed class EventSystem
     private readonly List<IPointerRaycaster> _raycasters = [];
     private readonly List<RaycastResult> _results = [];
     private readonly List<RaycastResult> _query = [];
-    private readonly List<RaycastResult> _canvasHits = [];
     private readonly Dictionary<int, PointerEventData> _pointers = [];
 
     /// <summary>Makes the event system of a world.</summary>
@@ -70,18 +69,7 @@ public sealed class EventSystem
         var canvases = _world.Local<CanvasRegistry>().Ordered;
         for (var c = canvases.Count - 1; c >= 0; c--)
         {
-            var canvas = canvases[c];
-            if (!canvas.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
-            _canvasHits.Clear();
-            Collect(canvas.Transform, canvas, viewportPosition, blocks: true);
-            for (var i = _canvasHits.Count - 1; i >= 0; i--)
-            {
-                results.Add(_canvasHits[i]);
-            }
+            canvases[c].Raycast(viewportPosition, results);
         }
 
         foreach (var raycaster in _raycasters)
@@ -121,46 +109,6 @@ public sealed class EventSystem
                 Release(data, target);
                 Hover(data, target);
                 break;
-        }
-    }
-
-    private void Collect(Transform transform, Canvas canvas, Vector2 position, bool blocks)
-    {
-        var target = transform.SceneObject;
-        if (!target.ActiveSelf)
-        {
-            return;
-        }
-
-        var components = target.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is CanvasGroup { IsActiveAndEnabled: true } group)
-            {
-                blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
-            }
-        }
-
-        if (blocks && transform is RectTransform rect)
-        {
-            Matrix3x2? toLocal = null;
-            for (var i = 0; i < components.Count; i++)
-            {
-                if (components[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } graphic)
-                {
-                    toLocal ??= Matrix3x2.Invert(canvas.LocalToViewport(rect), out var inverse) ? inverse : null;
-                    if (toLocal is { } m && graphic.Contains(Vector2.Transform(position, m)))
-                    {
-                        _canvasHits.Add(new RaycastResult(target, graphic, canvas, position));
-                    }
-                }
-            }
-        }
-
-        var children = transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            Collect(children[i], canvas, position, blocks);
         }
     }
 

@@ -40,11 +40,11 @@ public sealed class Image : Graphic, ILayoutElement
         set => _fillMethod = value;
     }
 
-    /// <summary>How much of a filled image shows, limited to 0..1.</summary>
+    /// <summary>How much of a filled image shows, limited to 0..1; not a number (as from 0 / 0) counts as 0.</summary>
     public float FillAmount
     {
         get => _fillAmount;
-        set => _fillAmount = Maths.Maths.Clamp01(value);
+        set => _fillAmount = float.IsNaN(value) ? 0 : Maths.Maths.Clamp01(value);
     }
 
     /// <summary>Where a fill starts.</summary>

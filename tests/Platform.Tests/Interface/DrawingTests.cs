@@ -51,7 +51,9 @@ public sealed class DrawingTests
             Assert.Equal(expected, Area(rig.Output), 20f);
         }
 
-        image.FillAmount = 0;
+        // A bar of 0 out of 0 shows nothing rather than a shape of no numbers.
+        var none = 0f;
+        image.FillAmount = none / none;
         rig.Step();
         Assert.Equal(0, rig.Output.VertexCount);
     }
