@@ -1,8 +1,8 @@
 using Keldor.Platform.Content;
 using Keldor.Platform.Graphics;
+using Keldor.Platform.Interface;
 using Keldor.Platform.Scenes;
 using Keldor.Platform.Storage;
-using Keldor.Platform.Tweening;
 
 namespace Keldor.Platform.Hosting;
 
@@ -22,12 +22,9 @@ public sealed class Runtime : IFrameLoop, IDisposable
             World.AddLogSink(sink);
         }
 
-        Content = new ContentLibrary(options.ContentRoot, [typeof(Runtime).Assembly, .. options.Assemblies]);
-        Content.ApplyTo(World);
-        Graphics = GraphicsService.Install(World, new FolderArtFiles(options.ContentRoot));
-        Content.Resolvers.Add(ResolveSprite, ".svg");
-        TweenEngine.Of(World);
-        World.AddStage(FrameStage.Drawing, new Bars(Graphics));
+        Content = PlatformServices.Install(World, options.ContentRoot, options.Assemblies);
+        Graphics = GraphicsService.Of(World);
+        Interface = World.GetService<InterfaceService>();
         if (options.Preferences is { } store)
         {
             Preferences.Use(store);
@@ -46,6 +43,9 @@ public sealed class Runtime : IFrameLoop, IDisposable
     /// <summary>The world's drawing.</summary>
     public GraphicsService Graphics { get; }
 
+    /// <summary>The world's interface.</summary>
+    public InterfaceService Interface { get; }
+
     /// <inheritdoc/>
     public int TargetFrameRate => World.TargetFrameRate;
 
@@ -57,6 +57,7 @@ public sealed class Runtime : IFrameLoop, IDisposable
     {
         World.MakeCurrent();
         Graphics.Viewport = input.Viewport;
+        Interface.Input = input;
         World.Step(input.Elapsed);
         return Graphics.DrawList;
     }
@@ -90,25 +91,6 @@ public sealed class Runtime : IFrameLoop, IDisposable
     {
         Graphics.Dispose();
         World.Dispose();
-    }
-
-    private Sprite? ResolveSprite(ContentReference reference)
-    {
-        try
-        {
-            return Graphics.GetSprite(reference.Text);
-        }
-        catch (ArtException e)
-        {
-            reference.Error(e.Message);
-            return null;
-        }
-    }
-
-    /// <summary>Covers what lies beside the layout, after everything else is drawn.</summary>
-    private sealed class Bars(GraphicsService graphics) : IFrameStage
-    {
-        public void Run() => graphics.DrawBars();
     }
 
     /// <summary>Writes the frame's changes of the preferences, all together.</summary>

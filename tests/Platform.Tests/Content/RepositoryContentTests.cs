@@ -1,5 +1,6 @@
 using System.Reflection;
 using Keldor.Platform.Content;
+using Keldor.Platform.Hosting;
 
 namespace Keldor.Platform.Tests.Content;
 
@@ -11,9 +12,9 @@ public sealed class RepositoryContentTests
         var root = ContentLibrary.FindRoot();
         Assert.NotNull(root);
 
-        var loaded = ContentCheck.Run(root, Assembly.Load("Keldor.Core"), Assembly.Load("Keldor.Game"));
+        var errors = ShippedContent.Check(root, Assembly.Load("Keldor.Core"), Assembly.Load("Keldor.Game"));
 
-        var onDisk = Directory.Exists(root) ? Directory.EnumerateFiles(root, "*.yaml", SearchOption.AllDirectories).Count() : 0;
-        Assert.Equal(onDisk, loaded);
+        Assert.Empty(errors);
+        Assert.True(ShippedContent.Count(root) > 0);
     }
 }
