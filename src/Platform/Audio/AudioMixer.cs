@@ -326,22 +326,14 @@ public sealed class AudioMixer : IFrameStage
         var length = voice.Frames;
         var stereo = voice.Channels == 2;
         var seam = SeamSeconds * SampleRate;
+        if (voice.Position >= length && !(voice.Loop && length > 0))
+        {
+            voice.Free();
+            return;
+        }
+
         for (var i = 0; i < bus.Length; i += 2)
         {
-            if (voice.Position >= length)
-            {
-                if (voice.Loop && length > 0)
-                {
-                    voice.Position %= length;
-                    voice.Wrapped = true;
-                }
-                else
-                {
-                    voice.Free();
-                    return;
-                }
-            }
-
             voice.Gain = Approach(voice.Gain, voice.Target, fade);
             if (voice.Gain == 0 && (voice.Stopping || voice.Paused))
             {
@@ -387,6 +379,18 @@ public sealed class AudioMixer : IFrameStage
             bus[i] += left * gain;
             bus[i + 1] += right * gain;
             voice.Position += step;
+            if (voice.Position >= length)
+            {
+                if (!voice.Loop)
+                {
+                    // Freed as soon as its last sample is out, so that the source stops playing on time.
+                    voice.Free();
+                    return;
+                }
+
+                voice.Position %= length;
+                voice.Wrapped = true;
+            }
         }
     }
 
