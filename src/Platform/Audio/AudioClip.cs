@@ -18,7 +18,7 @@ public sealed class AudioClip : DataAsset
     private int _channels = 1;
     private int _frames;
     private bool _loopsSeamlessly;
-    private bool _prepared;
+    private volatile bool _prepared;
 
     /// <summary>An empty clip for content to fill with a score.</summary>
     public AudioClip()
@@ -128,6 +128,11 @@ public sealed class AudioClip : DataAsset
     /// </summary>
     public void Prepare()
     {
+        if (_prepared)
+        {
+            return;
+        }
+
         lock (_gate)
         {
             if (_prepared)

@@ -23,6 +23,7 @@ internal static class Fixtures
     {
         Tempo = 120,
         LoopBeats = 8,
+        Volume = 0.6f,
         Tracks =
         [
             new Track

@@ -111,6 +111,7 @@ public sealed class MixerTests
         mix.AddRange(audio.Pull(AudioMixer.SampleRate));
 
         var output = mix.ToArray();
+        Listening.Keep("fifty-hits-over-the-tune", output, 2);
         Assert.True(Sounds.Peak(output) <= 1f, $"peak {Sounds.Peak(output)}");
 
         // How much of the tune is in the output: its projection on the tune, against the tune's own level.

@@ -198,4 +198,52 @@ public sealed class SourceTests
         Assert.NotEqual(mainThread, renderThread);
         Assert.Equal(999 / 100000f, playing[^1], 6f);
     }
+
+    [Fact]
+    public void While_the_application_is_in_the_background_the_mix_falls_silent_and_every_voice_holds_its_place()
+    {
+        using var audio = new AudioWorld();
+        var source = audio.Source(Sounds.Ramp());
+        source.Play();
+        audio.Pull(1000);
+
+        audio.World.Pause();
+        var away = Sounds.Left(audio.Pull(2000));
+        audio.World.Resume();
+        var back = Sounds.Left(audio.Pull(1000));
+
+        Assert.Equal(0, away[^1]);
+        Assert.True(Sounds.LargestStep(away) < 0.005);
+        // The fade out lasts 192 frames, and the rest of the block it ends in is skipped unheard.
+        Assert.InRange(back[^1] * 100000, 2180, 2260);
+    }
+
+    [Fact]
+    public void Playing_and_mixing_allocate_nothing_once_running()
+    {
+        using var audio = new AudioWorld();
+        var clip = Sounds.Constant(0.1f, 2000);
+        var music = audio.Source(Sounds.Constant(0.1f), AudioBus.Music, loop: true);
+        var effects = audio.Source();
+        var buffer = new float[1024];
+        music.Play();
+        effects.PlayOneShot(clip);
+        audio.Mixer.Mix(buffer, AudioMixer.SampleRate);
+        _ = music.IsPlaying;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            effects.PlayOneShot(clip, 0.5f);
+            audio.Mixer.Mix(buffer, AudioMixer.SampleRate);
+            _ = music.IsPlaying;
+        }
+
+        music.Pause();
+        music.UnPause();
+        effects.Stop();
+        audio.Mixer.Mix(buffer, AudioMixer.SampleRate);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

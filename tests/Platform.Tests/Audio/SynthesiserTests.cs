@@ -66,6 +66,7 @@ public sealed class SynthesiserTests
         var tune = AudioClip.FromScore(Fixtures.Tune);
         await tune.WhenReady;
         var samples = tune.Samples.ToArray();
+        Listening.Keep("tune", [.. samples, .. samples, .. samples], 1);
 
         Assert.Equal(4f, tune.Length);
         Assert.True(tune.LoopsSeamlessly);
@@ -87,6 +88,7 @@ public sealed class SynthesiserTests
         var click = AudioClip.FromScore(Fixtures.Click);
         await click.WhenReady;
         var samples = click.Samples;
+        Listening.Keep("click", samples, 1);
 
         // 0.05 beats at 120 a minute is 25 ms, then 20 ms of release.
         Assert.InRange(click.Length, 0.045f, 0.046f);
