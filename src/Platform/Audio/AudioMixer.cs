@@ -16,19 +16,19 @@ public sealed class AudioMixer : IFrameStage
     /// <summary>Samples per second of every clip. A device at another rate is fed by stepping through clips faster or slower.</summary>
     public const int SampleRate = 48000;
 
-    private const int Chunk = 256;
-    private const int ReservedForPlay = 16;
-    private const float FadeSeconds = 0.004f;
-    private const float SeamSeconds = 0.002f;
-    private const float EffectsCeiling = 0.5f;
-    private const float Knee = 0.8f;
+    private const int _chunk = 256;
+    private const int _reservedForPlay = 16;
+    private const float _fadeSeconds = 0.004f;
+    private const float _seamSeconds = 0.002f;
+    private const float _effectsCeiling = 0.5f;
+    private const float _knee = 0.8f;
 
     private readonly Lock _lock = new();
     private readonly Voice[] _voices;
-    private readonly float[] _music = new float[Chunk * 2];
-    private readonly float[] _effects = new float[Chunk * 2];
-    private readonly float[] _scratch = new float[Chunk * 2];
-    private BusLimiter _limiter = new(EffectsCeiling);
+    private readonly float[] _music = new float[_chunk * 2];
+    private readonly float[] _effects = new float[_chunk * 2];
+    private readonly float[] _scratch = new float[_chunk * 2];
+    private BusLimiter _limiter = new(_effectsCeiling);
     private World? _world;
     private double _owed;
     private float _master = 1;
@@ -38,7 +38,7 @@ public sealed class AudioMixer : IFrameStage
     /// <summary>A mixer with room for the given number of voices at once.</summary>
     public AudioMixer(int voices = 128)
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(voices, ReservedForPlay * 2);
+        ArgumentOutOfRangeException.ThrowIfLessThan(voices, _reservedForPlay * 2);
         _voices = new Voice[voices];
         for (var i = 0; i < voices; i++)
         {
@@ -103,7 +103,7 @@ public sealed class AudioMixer : IFrameStage
         {
             while (stereo.Length >= 2)
             {
-                var frames = Math.Min(Chunk, stereo.Length / 2);
+                var frames = Math.Min(_chunk, stereo.Length / 2);
                 MixChunk(stereo[..(frames * 2)], sampleRate);
                 stereo = stereo[(frames * 2)..];
             }
@@ -127,7 +127,7 @@ public sealed class AudioMixer : IFrameStage
             _owed -= frames;
             while (frames > 0)
             {
-                var count = (int)Math.Min(Chunk, frames);
+                var count = (int)Math.Min(_chunk, frames);
                 MixChunk(_scratch.AsSpan(0, count * 2), SampleRate);
                 frames -= count;
             }
@@ -163,7 +163,7 @@ public sealed class AudioMixer : IFrameStage
 
             // The last slots are kept for music and other sources' own clips, so that a crowd of one-shots
             // cannot keep a tune from starting; a one-shot that finds no room is dropped.
-            if (free is null || (oneShot && inUse >= _voices.Length - ReservedForPlay))
+            if (free is null || (oneShot && inUse >= _voices.Length - _reservedForPlay))
             {
                 return default;
             }
@@ -288,7 +288,7 @@ public sealed class AudioMixer : IFrameStage
         }
 
         var step = (double)SampleRate / sampleRate;
-        var fade = 1 / (FadeSeconds * sampleRate);
+        var fade = 1 / (_fadeSeconds * sampleRate);
         foreach (var voice in _voices)
         {
             if (voice.State == VoiceState.Waiting)
@@ -325,7 +325,7 @@ public sealed class AudioMixer : IFrameStage
         var samples = voice.Samples!;
         var length = voice.Frames;
         var stereo = voice.Channels == 2;
-        var seam = SeamSeconds * SampleRate;
+        var seam = _seamSeconds * SampleRate;
         if (voice.Position >= length && !(voice.Loop && length > 0))
         {
             voice.Free();
@@ -413,12 +413,12 @@ public sealed class AudioMixer : IFrameStage
     private static float Limit(float x)
     {
         var size = Math.Abs(x);
-        if (size <= Knee)
+        if (size <= _knee)
         {
             return x;
         }
 
-        var bent = Knee + ((1 - Knee) * MathF.Tanh((size - Knee) / (1 - Knee)));
+        var bent = _knee + ((1 - _knee) * MathF.Tanh((size - _knee) / (1 - _knee)));
         return Math.Clamp(MathF.CopySign(bent, x), -1f, 1f);
     }
 }

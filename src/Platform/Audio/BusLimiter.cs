@@ -6,7 +6,7 @@ namespace Keldor.Platform.Audio;
 /// </summary>
 internal struct BusLimiter(float ceiling)
 {
-    private const double RecoverySeconds = 0.25;
+    private const double _recoverySeconds = 0.25;
     private float _envelope;
     private float _release;
     private int _rate;
@@ -16,7 +16,7 @@ internal struct BusLimiter(float ceiling)
         if (_rate != sampleRate)
         {
             _rate = sampleRate;
-            _release = (float)Math.Exp(-1 / (RecoverySeconds * sampleRate));
+            _release = (float)Math.Exp(-1 / (_recoverySeconds * sampleRate));
         }
 
         for (var i = 0; i + 1 < stereo.Length; i += 2)
