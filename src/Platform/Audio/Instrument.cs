@@ -36,7 +36,10 @@ public sealed class Instrument : DataAsset
     /// <summary>The low-pass filter's corner in hertz; 0 leaves the sound unfiltered.</summary>
     public float Cutoff { get => _cutoff; init => _cutoff = value; }
 
-    /// <summary>Semitones that the pitch glides by from the note's start (negative falls), as a shot or a drum does.</summary>
+    /// <summary>
+    /// Semitones that the pitch glides by from the note's start (negative falls), as a shot or a drum does; the
+    /// low-pass corner glides with it, which lets noise swoosh.
+    /// </summary>
     public float Sweep { get => _sweep; init => _sweep = value; }
 
     /// <summary>Seconds the sweep takes; 0 spreads it over the whole sounding note.</summary>

@@ -3,10 +3,11 @@ namespace Keldor.Platform.Audio;
 /// <summary>A two-pole low-pass filter with a flat pass band (Butterworth), for softening bright shapes.</summary>
 internal struct LowPass
 {
-    private readonly double _b0;
-    private readonly double _b1;
-    private readonly double _a1;
-    private readonly double _a2;
+    private readonly double _sampleRate;
+    private double _b0;
+    private double _b1;
+    private double _a1;
+    private double _a2;
     private double _x1;
     private double _x2;
     private double _y1;
@@ -14,6 +15,15 @@ internal struct LowPass
 
     public LowPass(double cutoff, double sampleRate)
     {
+        _sampleRate = sampleRate;
+        Tune(cutoff);
+    }
+
+    /// <summary>Moves the corner, keeping what the filter holds, so that a sweep glides without a click.</summary>
+    public void Tune(double cutoff)
+    {
+        var sampleRate = _sampleRate;
+
         // Kept below the Nyquist limit, where the filter's formula turns unstable.
         var w = 2 * Math.PI * Math.Min(cutoff, sampleRate * 0.45) / sampleRate;
         var alpha = Math.Sin(w) / (2 * Math.Sqrt(0.5));

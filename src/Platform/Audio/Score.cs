@@ -7,6 +7,22 @@ namespace Keldor.Platform.Audio;
 /// score renders to exactly its loop, with the tails of notes that ring past the end laid over its start, so that
 /// it repeats without a seam.
 /// </summary>
+/// <example>
+/// A clip in content holds its score; an instrument is a data asset of its own, or described in place:
+/// <code>
+/// type: AudioClip
+/// score:
+///   tempo: 96
+///   loopBeats: 8
+///   tracks:
+///     - instrument: sounds/instruments/flute
+///       notes: "E5:0.5 G5 A5:1 | r:0.5 G5 E5:2 D5:1 C5:3"
+///     - instrument: { shape: triangle, decay: 0.2, sustain: 0.8, release: 0.3, volume: 0.4 }
+///       notes: "A2:2 F2 C3 G2"
+///     - instrument: { shape: noise, attack: 0.001, decay: 0.05, sustain: 0, cutoff: 7000, volume: 0.15 }
+///       notes: "r:0.5 C4 r C4 r C4 r C4 r C4 r C4 r C4 r C4"
+/// </code>
+/// </example>
 [Authored]
 public sealed class Score
 {

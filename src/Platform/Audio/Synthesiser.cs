@@ -7,6 +7,9 @@ namespace Keldor.Platform.Audio;
 /// </summary>
 public static class Synthesiser
 {
+    // A sweep is worked out afresh every this many samples: a third of a millisecond, finer than the ear follows.
+    private const int _sweepStride = 16;
+
     /// <summary>Renders a score at once on the calling thread; <see cref="AudioClip.FromScore"/> does it on a worker.</summary>
     public static float[] Render(Score score) => Render(Plan(score));
 
@@ -89,9 +92,15 @@ public static class Synthesiser
                 break;
             }
 
-            if (tone.Sweep != 0)
+            if (tone.Sweep != 0 && i % _sweepStride == 0)
             {
-                step = note.Frequency * Math.Pow(2, tone.Sweep * Math.Min(1, i / sweepFrames) / 12) / rate;
+                // The filter's corner moves with the pitch, so that noise, which has none, can still swoosh.
+                var ratio = Math.Pow(2, tone.Sweep * Math.Min(1, i / sweepFrames) / 12);
+                step = note.Frequency * ratio / rate;
+                if (filtered)
+                {
+                    filter.Tune(tone.Cutoff * ratio);
+                }
             }
 
             var sample = Oscillate(tone.Shape, phase, step, ref noise);
