@@ -160,4 +160,49 @@ public sealed class MixerTests
         Assert.True(Sounds.LargestStep(left) < 0.005, $"{change}: a step of {Sounds.LargestStep(left)}");
         Assert.Equal(change is "stop" or "pause" or "end of a loud clip" ? 0 : change == "volume" ? 0.04f : 0.4f, left[^100], 4);
     }
+
+    [Fact]
+    public void A_device_thread_can_mix_while_the_game_starts_and_stops_sounds()
+    {
+        using var audio = new AudioWorld();
+        var clips = new[] { Sounds.Constant(0.3f, 500), Sounds.Stereo(0.2f, -0.2f, 300), Sounds.Ramp(700) };
+        var sources = Enumerable.Range(0, 8).Select(_ => audio.Source()).ToArray();
+        var peak = 0f;
+        var done = 0;
+        var device = new Thread(() =>
+        {
+            var buffer = new float[512];
+
+            // Mixes for as long as the game plays, and a little after, so that the two overlap however they are scheduled.
+            for (var after = 0; after < 50; after += Volatile.Read(ref done))
+            {
+                audio.Mixer.Mix(buffer, AudioMixer.SampleRate);
+                peak = Math.Max(peak, Sounds.Peak(buffer));
+            }
+        });
+
+        device.Start();
+        for (var i = 0; i < 4000; i++)
+        {
+            var source = sources[i % sources.Length];
+            source.Clip = clips[i % clips.Length];
+            source.Loop = i % 3 == 0;
+            switch (i % 5)
+            {
+                case 0: source.Play(); break;
+                case 1: source.PlayOneShot(clips[(i + 1) % clips.Length], 0.7f); break;
+                case 2: source.Pause(); break;
+                case 3: source.UnPause(); break;
+                default: source.Stop(); break;
+            }
+
+            _ = source.IsPlaying;
+        }
+
+        sources[0].Clip = clips[0];
+        sources[0].Play();
+        Volatile.Write(ref done, 1);
+        device.Join();
+        Assert.InRange(peak, 0.29f, 1f);
+    }
 }
