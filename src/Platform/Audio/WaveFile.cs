@@ -5,7 +5,7 @@ namespace Keldor.Platform.Audio;
 /// <summary>Writes sound as a 16-bit PCM wave file, for listening to a clip or a mix outside the game.</summary>
 public static class WaveFile
 {
-    /// <summary>Writes a clip, once it is ready, to a file.</summary>
+    /// <summary>Writes a clip to a file, waiting for its rendering to end first.</summary>
     public static void Write(string path, AudioClip clip)
     {
         clip.WhenReady.GetAwaiter().GetResult();
