@@ -3,7 +3,7 @@ using Keldor.Platform.Scenes;
 namespace Keldor.Platform.Audio;
 
 /// <summary>
-/// A short piece for the synthesiser: a tempo, tracks of notes and, for a tune, the length of its loop. A looping
+/// A short tune or effect for the synthesiser: a tempo, tracks of notes and, for a tune, the length of its loop. A looping
 /// score renders to exactly its loop, with the tails of notes that ring past the end laid over its start, so that
 /// it repeats without a seam.
 /// </summary>
