@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using Keldor.Platform.Audio;
 using Keldor.Platform.Content;
 using Keldor.Platform.Graphics;
 using Keldor.Platform.Interface;
@@ -27,6 +28,7 @@ public static class PlatformServices
         world.AddStage(FrameStage.Layout, new Stage(() => PlaceWorldCanvases(world, graphics)));
         world.AddStage(FrameStage.Drawing, new Stage(graphics.DrawBars));
         TweenEngine.Of(world);
+        AudioMixer.For(world);
         return content;
     }
 

@@ -1,3 +1,4 @@
+using Keldor.Platform.Audio;
 using Keldor.Platform.Content;
 using Keldor.Platform.Graphics;
 using Keldor.Platform.Interface;
@@ -25,6 +26,7 @@ public sealed class Runtime : IFrameLoop, IDisposable
         Content = PlatformServices.Install(World, options.ContentRoot, options.Assemblies);
         Graphics = GraphicsService.Of(World);
         Interface = World.GetService<InterfaceService>();
+        Audio = World.GetService<AudioMixer>();
         if (options.Preferences is { } store)
         {
             Preferences.Use(store);
@@ -42,6 +44,9 @@ public sealed class Runtime : IFrameLoop, IDisposable
 
     /// <summary>The world's drawing.</summary>
     public GraphicsService Graphics { get; }
+
+    /// <summary>The world's sound.</summary>
+    public AudioMixer Audio { get; }
 
     /// <summary>The world's interface.</summary>
     public InterfaceService Interface { get; }
@@ -63,7 +68,12 @@ public sealed class Runtime : IFrameLoop, IDisposable
     }
 
     /// <inheritdoc/>
-    public void MixAudio(Span<float> stereo, int sampleRate) => stereo.Clear();
+    public void MixAudio(Span<float> stereo, int sampleRate)
+    {
+        // The first pull says that a device plays the sound; until then frames advance the voices themselves.
+        Audio.DeviceAttached = true;
+        Audio.Mix(stereo, sampleRate);
+    }
 
     /// <inheritdoc/>
     public void Pause()

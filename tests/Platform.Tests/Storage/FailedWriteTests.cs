@@ -31,10 +31,11 @@ public sealed class FailedWriteTests : IDisposable
         // Once a write has succeeded, the next failure is news again.
         Directory.Delete(folder, recursive: true);
         File.WriteAllText(folder, "");
-        store.SetFloat("Currency_Gold", 13);
+        store.SetFloat("Currency_Gold", 4871.25f);
         store.Flush();
         Assert.Equal(2, _warnings.Count);
-        Assert.DoesNotContain(_warnings, w => w.Contains("12.5", StringComparison.Ordinal) || w.Contains("13", StringComparison.Ordinal));
+        // The values are distinctive, so that a temporary folder's random name cannot contain them.
+        Assert.DoesNotContain(_warnings, w => w.Contains("12.5", StringComparison.Ordinal) || w.Contains("4871", StringComparison.Ordinal));
     }
 
     [UnwritableFolderFact]
