@@ -29,7 +29,7 @@ public sealed class ArtAtlas(ArtLoader loader, float scale, int pageSize = 2048)
 
         var parsed = ArtReference.Parse(reference);
         var picture = loader.Rasterise(parsed, Scale);
-        var sprite = new Sprite(_atlas.Add(picture.Image), picture);
+        var sprite = new Sprite(_atlas.Add(picture.Bitmap), picture);
         _sprites.Add(reference, (parsed, sprite));
         return sprite;
     }
@@ -43,14 +43,14 @@ public sealed class ArtAtlas(ArtLoader loader, float scale, int pageSize = 2048)
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(scale);
         var pictures = _sprites.Values
             .Select(entry => (entry.Sprite, Picture: loader.Rasterise(entry.Reference, scale)))
-            .OrderByDescending(entry => entry.Picture.Image.Height) // tall ones first, so that the rows fill evenly
+            .OrderByDescending(entry => entry.Picture.Bitmap.Height) // tall ones first, so that the rows fill evenly
             .ToList();
 
         // Only once every picture has been rasterised are the old pages let go: a mistake leaves the sprites as they were.
         _atlas.Clear();
         foreach (var (sprite, picture) in pictures)
         {
-            sprite.Set(_atlas.Add(picture.Image), picture);
+            sprite.Set(_atlas.Add(picture.Bitmap), picture);
         }
 
         Scale = scale;

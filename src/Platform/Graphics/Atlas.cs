@@ -22,7 +22,7 @@ public sealed class Atlas(int pageSize = 2048, int padding = 2)
     public int PageCount => _pages.Count;
 
     /// <summary>Copies an image into a page, and tells the page's hosts that it changed.</summary>
-    public AtlasRegion Add(Image image)
+    public AtlasRegion Add(Bitmap image)
     {
         ArgumentNullException.ThrowIfNull(image);
         var width = image.Width + (2 * Padding);
@@ -83,7 +83,7 @@ public sealed class Atlas(int pageSize = 2048, int padding = 2)
 
     // Each row of the image is written with its first and last pixels repeated, and its first and last rows
     // are repeated above and below.
-    private static void Copy(Image image, Texture texture, int left, int top, int padding)
+    private static void Copy(Bitmap image, Texture texture, int left, int top, int padding)
     {
         var source = image.Pixels.AsSpan();
         var target = texture.Pixels.AsSpan();

@@ -51,7 +51,7 @@ internal sealed class GlyphCache : IDisposable
     }
 
     /// <summary>A glyph at a whole pixel size, with or without its outline, rasterised on first asking.</summary>
-    public GlyphImage Image(ushort glyph, int pixelSize, bool outline)
+    public GlyphImage Bitmap(ushort glyph, int pixelSize, bool outline)
     {
         var key = (glyph, pixelSize, outline);
         if (!_images.TryGetValue(key, out var image))
@@ -104,7 +104,7 @@ internal sealed class GlyphCache : IDisposable
             canvas.DrawPath(path, paint);
         }
 
-        var image = new Image(width, height);
+        var image = new Bitmap(width, height);
         bitmap.GetPixelSpan().CopyTo(image.Pixels);
         return new GlyphImage(_atlas.Add(image), new Vector2(left, top), IsBlank: false);
     }

@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Keldor.Platform.Graphics;
 
 /// <summary>A drawing rasterised at some scale, with its pivot and slice borders in its own pixels.</summary>
-public sealed class Picture(Image image, float scale, Vector2 pivot, Borders slice)
+public sealed class Picture(Bitmap image, float scale, Vector2 pivot, Borders slice)
 {
     /// <summary>The pixels.</summary>
-    public Image Image { get; } = image;
+    public Bitmap Bitmap { get; } = image;
 
     /// <summary>Pixels to one layout pixel.</summary>
     public float Scale { get; } = scale;
@@ -18,5 +18,5 @@ public sealed class Picture(Image image, float scale, Vector2 pivot, Borders sli
     public Borders Slice { get; } = slice;
 
     /// <summary>The size in layout pixels that the pixels cover.</summary>
-    public Vector2 LayoutSize => new Vector2(Image.Width, Image.Height) / Scale;
+    public Vector2 LayoutSize => new Vector2(Bitmap.Width, Bitmap.Height) / Scale;
 }

@@ -6,12 +6,12 @@ namespace Keldor.Platform.Graphics;
 public static class SoftwareRenderer
 {
     /// <summary>The frame that a draw list shows, at the size of its viewport.</summary>
-    public static Image Render(DrawList list)
+    public static Bitmap Render(DrawList list)
     {
         ArgumentNullException.ThrowIfNull(list);
         var width = (int)MathF.Ceiling(list.Viewport.X);
         var height = (int)MathF.Ceiling(list.Viewport.Y);
-        var image = new Image(width, height);
+        var image = new Bitmap(width, height);
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);
         var images = new Dictionary<Texture, SKImage>();

@@ -25,7 +25,7 @@ internal static class SvgRasteriser
             throw new ArtException(name, $"At {scale} pixels to a layout pixel it would be {width} x {height} pixels, more than {_maxSide} a side.");
         }
 
-        var image = new Image(width, height);
+        var image = new Bitmap(width, height);
         using (var svg = new SKSvg())
         {
             Configure(svg.Settings);

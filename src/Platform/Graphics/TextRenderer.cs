@@ -117,7 +117,7 @@ public sealed class TextRenderer : IDisposable
             foreach (var ch in text.Slice(line.Start, line.Length))
             {
                 var (glyph, advance) = _glyphs.Char(ch);
-                var image = _glyphs.Image(glyph, pixelSize, outline);
+                var image = _glyphs.Bitmap(glyph, pixelSize, outline);
                 if (!image.IsBlank)
                 {
                     var min = new Vector2(Snap(pen), baseline) + (image.Offset * pixel);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Keldor.Platform.Content;
 using Keldor.Platform.Graphics;
 using Keldor.Platform.Input;
+using Keldor.Platform.Interface;
 using Keldor.Platform.Scenes;
 using Keldor.Platform.Storage;
 
@@ -117,6 +118,32 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Taps the centre of the named control, through the same raycast as a mouse, in the next frame.</summary>
+    public void Tap(string controlName) => TapAt(new InterfaceTester(Runtime.Interface).CentreOf(controlName));
+
+    /// <summary>Taps the named control twice, in two frames in a row, as a quick double click does.</summary>
+    public void DoubleTap(string controlName)
+    {
+        var centre = new InterfaceTester(Runtime.Interface).CentreOf(controlName);
+        TapAt(centre);
+        TapAt(centre);
+    }
+
+    /// <summary>Drags from one viewport pixel to another over a few frames.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 4)
+    {
+        Send(new PointerEvent(PointerEventKind.Down, from));
+        Step();
+        for (var i = 1; i <= steps; i++)
+        {
+            Send(new PointerEvent(PointerEventKind.Move, Vector2.Lerp(from, to, i / (float)steps)));
+            Step();
+        }
+
+        Send(new PointerEvent(PointerEventKind.Up, to));
+        Step();
+    }
+
     /// <summary>Sends the next frame a pointer event of its own.</summary>
     public void Send(PointerEvent pointerEvent) => _input.Events.Add(pointerEvent);
 
@@ -127,7 +154,7 @@ public sealed class HeadlessHost : IDisposable
     public void Resume() => Runtime.Resume();
 
     /// <summary>Draws the last frame into a picture.</summary>
-    public Image Capture() => SoftwareRenderer.Render(Runtime.Graphics.DrawList);
+    public Bitmap Capture() => SoftwareRenderer.Render(Runtime.Graphics.DrawList);
 
     /// <summary>Draws the last frame into a PNG file.</summary>
     public void SaveFrame(string path) => Capture().SavePng(path);

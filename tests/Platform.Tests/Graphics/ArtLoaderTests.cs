@@ -14,14 +14,14 @@ public sealed class ArtLoaderTests
         var face = Samples.Loader().Rasterise("art/buttons.svg#face", 2);
         var coin = Samples.Loader().Rasterise("art/buttons.svg#coin", 1.5f);
 
-        Assert.Equal((240, 120), (face.Image.Width, face.Image.Height));
+        Assert.Equal((240, 120), (face.Bitmap.Width, face.Bitmap.Height));
         Assert.Equal(Vector2.Zero, face.Pivot);
         Assert.Equal(new Borders(48, 40, 48, 40), face.Slice);
         Assert.Equal(new Vector2(120, 60), face.LayoutSize);
-        Assert.Equal((48, 48), (coin.Image.Width, coin.Image.Height));
+        Assert.Equal((48, 48), (coin.Bitmap.Width, coin.Bitmap.Height));
         Assert.Equal(new Vector2(24, 24), coin.Pivot);
         Assert.True(coin.Slice.IsZero);
-        Samples.Save(face.Image, "button-face");
+        Samples.Save(face.Bitmap, "button-face");
     }
 
     [Fact]
@@ -29,10 +29,10 @@ public sealed class ArtLoaderTests
     {
         var tree = Samples.Loader().Rasterise("art/tree.svg", 3);
 
-        Assert.Equal((120, 180), (tree.Image.Width, tree.Image.Height));
+        Assert.Equal((120, 180), (tree.Bitmap.Width, tree.Bitmap.Height));
         Assert.Equal(new Vector2(60, 180), tree.Pivot);
-        AssertNear(new Color(0x3c / 255f, 0x9a / 255f, 0x3c / 255f), tree.Image.GetPixel(60, 72));
-        Assert.Equal(0, tree.Image.GetPixel(2, 2).A);
+        AssertNear(new Color(0x3c / 255f, 0x9a / 255f, 0x3c / 255f), tree.Bitmap.GetPixel(60, 72));
+        Assert.Equal(0, tree.Bitmap.GetPixel(2, 2).A);
     }
 
     [Fact]
@@ -41,9 +41,9 @@ public sealed class ArtLoaderTests
         var plain = Samples.Loader().Rasterise("art/buttons.svg#face", 1);
         var green = Samples.Loader().Rasterise("art/buttons.svg#face@art/palettes/green", 1);
 
-        AssertNear(new Color(0x3f / 255f, 0x8c / 255f, 0xff / 255f), plain.Image.GetPixel(60, 45));
-        AssertNear(new Color(0x3f / 255f, 0xbf / 255f, 0x4f / 255f), green.Image.GetPixel(60, 45));
-        AssertNear(new Color(0x1d / 255f, 0x6a / 255f, 0x2a / 255f), green.Image.GetPixel(3, 30));
+        AssertNear(new Color(0x3f / 255f, 0x8c / 255f, 0xff / 255f), plain.Bitmap.GetPixel(60, 45));
+        AssertNear(new Color(0x3f / 255f, 0xbf / 255f, 0x4f / 255f), green.Bitmap.GetPixel(60, 45));
+        AssertNear(new Color(0x1d / 255f, 0x6a / 255f, 0x2a / 255f), green.Bitmap.GetPixel(3, 30));
     }
 
     [Fact]
@@ -52,17 +52,17 @@ public sealed class ArtLoaderTests
         var purse = Samples.Loader().Rasterise("art/buttons.svg#purse", 2);
         var label = Samples.Loader().Rasterise("art/label.svg", 2);
 
-        AssertNear(new Color(0xf2 / 255f, 0xb6 / 255f, 0x30 / 255f), purse.Image.GetPixel(16, 10));
-        AssertNear(new Color(0xf2 / 255f, 0xb6 / 255f, 0x30 / 255f), purse.Image.GetPixel(160 - 16, 10));
+        AssertNear(new Color(0xf2 / 255f, 0xb6 / 255f, 0x30 / 255f), purse.Bitmap.GetPixel(16, 10));
+        AssertNear(new Color(0xf2 / 255f, 0xb6 / 255f, 0x30 / 255f), purse.Bitmap.GetPixel(160 - 16, 10));
         var white = 0;
-        for (var x = 0; x < label.Image.Width; x++)
+        for (var x = 0; x < label.Bitmap.Width; x++)
         {
-            white += label.Image.GetPixel(x, 56).R > 0.9f ? 1 : 0;
+            white += label.Bitmap.GetPixel(x, 56).R > 0.9f ? 1 : 0;
         }
 
         Assert.True(white > 40, $"{white} white pixels across the label's text");
-        Samples.Save(purse.Image, "purse");
-        Samples.Save(label.Image, "svg-label");
+        Samples.Save(purse.Bitmap, "purse");
+        Samples.Save(label.Bitmap, "svg-label");
     }
 
     [Theory]

@@ -37,7 +37,7 @@ public sealed class AtlasTests
         sizes.Sample(list =>
         {
             var atlas = new Atlas(pageSize: 64, padding: 1);
-            var regions = list.Select(s => atlas.Add(new Image(s.Item1, s.Item2))).ToList();
+            var regions = list.Select(s => atlas.Add(new Bitmap(s.Item1, s.Item2))).ToList();
             foreach (var r in regions)
             {
                 Assert.True(r.X >= 1 && r.Y >= 1 && r.X + r.Width + 1 <= r.Page.Width && r.Y + r.Height + 1 <= r.Page.Height);
@@ -58,9 +58,9 @@ public sealed class AtlasTests
     public void An_image_larger_than_a_page_gets_a_page_of_its_own_and_clearing_releases_the_pages()
     {
         var atlas = new Atlas(pageSize: 32, padding: 2);
-        var small = atlas.Add(new Image(4, 4));
-        var large = atlas.Add(new Image(50, 10));
-        var after = atlas.Add(new Image(4, 4));
+        var small = atlas.Add(new Bitmap(4, 4));
+        var large = atlas.Add(new Bitmap(50, 10));
+        var after = atlas.Add(new Bitmap(4, 4));
 
         Assert.Equal((54, 14), (large.Page.Width, large.Page.Height));
         Assert.Same(small.Page, after.Page);
@@ -97,9 +97,9 @@ public sealed class AtlasTests
         Assert.Equal([oldPage], list.ReleasedTextures);
     }
 
-    private static Image Filled(int width, int height, byte value)
+    private static Bitmap Filled(int width, int height, byte value)
     {
-        var image = new Image(width, height);
+        var image = new Bitmap(width, height);
         image.Pixels.AsSpan().Fill(value);
         return image;
     }

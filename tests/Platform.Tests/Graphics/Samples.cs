@@ -13,7 +13,7 @@ internal static class Samples
     public static ArtLoader Loader(params (string Path, string Text)[] files) => new(new MemoryFiles(files.ToDictionary(f => f.Path, f => f.Text)));
 
     /// <summary>Saves an image under the test output, so that it can be looked at.</summary>
-    public static void Save(Image image, string name)
+    public static void Save(Bitmap image, string name)
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "pictures");
         Directory.CreateDirectory(folder);

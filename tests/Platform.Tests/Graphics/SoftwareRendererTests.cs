@@ -64,7 +64,7 @@ public sealed class SoftwareRendererTests
         AssertNear(new Color(0x1d / 255f, 0x6a / 255f, 0x2a / 255f), frame.GetPixel(12, 190));
         Samples.Save(frame, "nine-slice");
         var page = art.Pages.First();
-        var pageImage = new Image(page.Width, page.Height);
+        var pageImage = new Bitmap(page.Width, page.Height);
         page.Pixels.CopyTo(pageImage.Pixels, 0);
         Samples.Save(pageImage, "atlas-page");
     }

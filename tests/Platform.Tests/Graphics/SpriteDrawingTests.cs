@@ -9,7 +9,7 @@ public sealed class SpriteDrawingTests
     // 100 x 50 layout pixels drawn at scale 2, so 200 x 100 pixels on a 400 x 400 page; pivot at (20, 10).
     private static readonly Sprite _sprite = new(
         new AtlasRegion(new Texture(400, 400), 200, 100, 200, 100),
-        new Picture(new Image(200, 100), 2, new Vector2(40, 20), new Borders(20, 10, 40, 20)));
+        new Picture(new Bitmap(200, 100), 2, new Vector2(40, 20), new Borders(20, 10, 40, 20)));
 
     [Fact]
     public void A_sprite_is_a_quad_about_its_pivot_under_the_placement()
@@ -76,7 +76,7 @@ public sealed class SpriteDrawingTests
     {
         var square = new Sprite(
             new AtlasRegion(new Texture(64, 64), 0, 0, 40, 40),
-            new Picture(new Image(40, 40), 1, new Vector2(10, 30), default));
+            new Picture(new Bitmap(40, 40), 1, new Vector2(10, 30), default));
         var list = new DrawList();
 
         list.AddFilled(square, FillMethod.Radial, amount, Matrix3x2.Identity, Color.White);

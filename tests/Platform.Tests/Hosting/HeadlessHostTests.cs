@@ -50,7 +50,28 @@ public sealed class HeadlessHostTests
         Log.Error("Something broke");
     }
 
-    private static void SavePicture(Keldor.Platform.Graphics.Image image, string name)
+    [Fact]
+    public void A_tap_by_name_reaches_the_control_through_the_pointer_path()
+    {
+        using var host = new HeadlessHost();
+        host.Step();
+        var clicks = 0;
+        var panel = host.World.FindFirst<Keldor.Platform.Interface.Canvas>()!.SceneObject;
+        var target = new SceneObject("Press");
+        target.Transform.SetParent(panel.Transform);
+        var rect = target.AddComponent<Keldor.Platform.Interface.RectTransform>();
+        rect.SizeDelta = new Vector2(120, 60);
+        target.AddComponent<Keldor.Platform.Interface.Image>();
+        target.AddComponent<Keldor.Platform.Interface.Button>().OnClick.AddListener(() => clicks++);
+        host.Step();
+
+        host.Tap("Press");
+        host.DoubleTap("Press");
+
+        Assert.Equal(3, clicks);
+    }
+
+    private static void SavePicture(Keldor.Platform.Graphics.Bitmap image, string name)
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "pictures");
         Directory.CreateDirectory(folder);

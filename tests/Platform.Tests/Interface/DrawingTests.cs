@@ -64,7 +64,7 @@ public sealed class DrawingTests
         using var rig = new InterfaceRig();
         var image = FilledImage(rig, FillMethod.Horizontal, FillOrigin.Right, 0.25f);
         var page = new Texture(400, 400);
-        image.Sprite = new Sprite(new AtlasRegion(page, 200, 100, 200, 100), new Picture(new Keldor.Platform.Graphics.Image(200, 100), 2, Vector2.Zero, default));
+        image.Sprite = new Sprite(new AtlasRegion(page, 200, 100, 200, 100), new Picture(new Keldor.Platform.Graphics.Bitmap(200, 100), 2, Vector2.Zero, default));
 
         rig.Step();
 

@@ -4,10 +4,10 @@ using SkiaSharp;
 namespace Keldor.Platform.Graphics;
 
 /// <summary>Pixels in memory: premultiplied RGBA bytes, row by row from the top.</summary>
-public sealed class Image
+public sealed class Bitmap
 {
     /// <summary>Makes a transparent image.</summary>
-    public Image(int width, int height)
+    public Bitmap(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
