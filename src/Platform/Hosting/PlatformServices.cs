@@ -25,8 +25,8 @@ public static class PlatformServices
         var graphics = GraphicsService.Install(world, new FolderArtFiles(contentRoot));
         content.Resolvers.Add(reference => ResolveSprite(graphics, reference), ".svg");
         InterfaceService.Install(world, output: graphics.DrawList, text: graphics.Text);
-        world.AddStage(FrameStage.Layout, new Stage(() => PlaceWorldCanvases(world, graphics)));
-        world.AddStage(FrameStage.Drawing, new Stage(graphics.DrawBars));
+        world.AddStage(FrameStage.Layout, () => PlaceWorldCanvases(world, graphics));
+        world.AddStage(FrameStage.Drawing, graphics.DrawBars);
         TweenEngine.Of(world);
         AudioMixer.For(world);
         return content;
@@ -62,10 +62,5 @@ public static class PlatformServices
                 canvas.WorldToViewport = toViewport;
             }
         }
-    }
-
-    private sealed class Stage(Action work) : IFrameStage
-    {
-        public void Run() => work();
     }
 }

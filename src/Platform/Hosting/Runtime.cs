@@ -30,7 +30,7 @@ public sealed class Runtime : IFrameLoop, IDisposable
         if (options.Preferences is { } store)
         {
             Preferences.Use(store);
-            World.AddStage(FrameStage.Saving, new Saving(store));
+            World.AddStage(FrameStage.Saving, store.Flush);
         }
 
         World.LoadScene(options.FirstScene);
@@ -101,11 +101,5 @@ public sealed class Runtime : IFrameLoop, IDisposable
     {
         Graphics.Dispose();
         World.Dispose();
-    }
-
-    /// <summary>Writes the frame's changes of the preferences, all together.</summary>
-    private sealed class Saving(PreferenceStore store) : IFrameStage
-    {
-        public void Run() => store.Flush();
     }
 }

@@ -58,9 +58,9 @@ public sealed class InterfaceService
         var service = new InterfaceService(world, text) { Input = input, Output = output };
         world.AddService(service);
         world.AddService(service.Events);
-        world.AddStage(FrameStage.Input, new Stage(service.ProcessInput));
-        world.AddStage(FrameStage.Layout, new Stage(service.UpdateLayout));
-        world.AddStage(FrameStage.Drawing, new Stage(service.DrawOutput));
+        world.AddStage(FrameStage.Input, service.ProcessInput);
+        world.AddStage(FrameStage.Layout, service.UpdateLayout);
+        world.AddStage(FrameStage.Drawing, service.DrawOutput);
         return service;
     }
 

@@ -139,6 +139,9 @@ public sealed partial class World : IDisposable
         list.Add(work);
     }
 
+    /// <summary>Adds a method to a step of every frame, after what is there already.</summary>
+    public void AddStage(FrameStage stage, Action work) => AddStage(stage, new ActionStage(work));
+
     /// <summary>Adds a simulation to every physics step.</summary>
     public void AddSimulation(IPhysicsSimulation simulation) => _simulations.Add(simulation);
 
