@@ -40,10 +40,17 @@ public sealed class AnimationState
         return SetAnimation(track, clip, loop);
     }
 
-    /// <summary>Sets a clip on a track, mixing from the pose before it over the rig's mix.</summary>
+    /// <summary>Sets a clip of the rig on a track, mixing from the pose before it over the rig's mix.</summary>
     public TrackEntry SetAnimation(int track, Clip clip, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);
+
+        // A clip moves bones by their places in its own rig, which mean nothing in another.
+        if (clip != Clip.Empty && Data?.FindClip(clip.Name) != clip)
+        {
+            throw new ArgumentException($"The clip '{clip.Name}' is not one of {Data?.Name ?? "no rig"}'s.", nameof(clip));
+        }
+
         return Set(track, new TrackEntry(clip, loop, _current is null ? 0 : Data?.Mix ?? 0));
     }
 

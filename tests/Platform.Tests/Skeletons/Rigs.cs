@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Keldor.Platform.Maths;
 using Keldor.Platform.Skeletons;
 
 namespace Keldor.Platform.Tests.Skeletons;
@@ -83,7 +82,4 @@ internal static class Rigs
     /// <summary>Keys as content reads them: every value as text, null for ~.</summary>
     public static List<List<string?>> Keys(params object?[][] keys) =>
         [.. keys.Select(key => key.Select(v => v is null ? null : Convert.ToString(v, CultureInfo.InvariantCulture)).ToList())];
-
-    /// <summary>A colour as the test expects it, to three places.</summary>
-    public static string Text(Color c) => FormattableString.Invariant($"{c.R:F3} {c.G:F3} {c.B:F3} {c.A:F3}");
 }

@@ -9,9 +9,9 @@ namespace Keldor.Platform.Tests.Skeletons;
 public sealed class SkeletonDrawingTests : IDisposable
 {
     // At twice the layout's size the figure's feet, at the world's origin, fall on the middle of the viewport.
-    private const int Left = 440;
-    private const int Top = 780;
-    private const int Size = 200;
+    private const int _left = 440;
+    private const int _top = 780;
+    private const int _size = 200;
     private static readonly Vector2Int _body = new(540, 908);
     private static readonly Vector2Int _shadow = new(570, 962);
     private readonly SkeletonWorld _world = new();
@@ -40,13 +40,13 @@ public sealed class SkeletonDrawingTests : IDisposable
     // The part of each frame around the figure, side by side.
     private static Image Strip(List<Image> frames)
     {
-        var strip = new Image(Size * frames.Count, Size);
+        var strip = new Image(_size * frames.Count, _size);
         for (var f = 0; f < frames.Count; f++)
         {
-            for (var y = 0; y < Size; y++)
+            for (var y = 0; y < _size; y++)
             {
-                frames[f].Pixels.AsSpan((((Top + y) * frames[f].Width) + Left) * 4, Size * 4)
-                    .CopyTo(strip.Pixels.AsSpan(((y * strip.Width) + (f * Size)) * 4));
+                frames[f].Pixels.AsSpan((((_top + y) * frames[f].Width) + _left) * 4, _size * 4)
+                    .CopyTo(strip.Pixels.AsSpan(((y * strip.Width) + (f * _size)) * 4));
             }
         }
 

@@ -76,5 +76,7 @@ public sealed class TrackEventTests
         Assert.Equal(Clip.Empty, state.SetEmptyAnimation(0, 0).Clip);
         Assert.Throws<ArgumentOutOfRangeException>(() => state.SetAnimation(1, "idle", true));
         Assert.Throws<ArgumentException>(() => state.SetAnimation(0, "fly", true));
+        Assert.Throws<ArgumentException>(() => state.SetAnimation(0, Rigs.Figure().FindClip("idle")!, true));
+        Assert.Equal("idle", state.SetAnimation(0, data.FindClip("idle")!, true).Clip.Name);
     }
 }
