@@ -97,6 +97,23 @@ public sealed class SkeletonDrawingTests : IDisposable
     }
 
     [Fact]
+    public void A_figure_faces_right_and_a_mirrored_object_turns_it_to_face_left()
+    {
+        var animation = _world.Figure(Rigs.Figure());
+        var orange = new Color(0.878f, 0.502f, 0.125f);
+
+        _world.Step(0);
+        var right = _world.Render();
+        animation.Transform.LocalScale = new Vector3(-1, 1, 1);
+        _world.Step(0);
+        var left = _world.Render();
+
+        Assert.True(Near(At(right, new Vector2Int(578, 888)), orange), "the arm reaches to the right");
+        Assert.True(Near(At(left, new Vector2Int(502, 888)), orange), "the mirrored arm reaches to the left");
+        Assert.False(Near(At(left, new Vector2Int(578, 888)), orange));
+    }
+
+    [Fact]
     public void Steady_animation_and_drawing_allocate_nothing()
     {
         var figures = new List<SkeletonAnimation>();
