@@ -35,6 +35,11 @@ internal sealed class Rig
             throw Mistake("the scale must be above 0 and the mix 0 or more.");
         }
 
+        if (string.IsNullOrEmpty(data.Sheet))
+        {
+            throw Mistake("it names no sheet to take its attachments from.");
+        }
+
         var order = OrderBones(data);
         BoneNames = [.. order];
         BoneParents = new int[order.Count];
@@ -63,7 +68,7 @@ internal sealed class Rig
         {
             var (name, slot, _) = slots[i];
             _slots.Add(name, i);
-            SlotBones[i] = _bones.TryGetValue(slot.Bone, out var bone) ? bone : throw Mistake($"slot '{name}' hangs from '{slot.Bone}', which is no bone.");
+            SlotBones[i] = slot.Bone is { } named && _bones.TryGetValue(named, out var bone) ? bone : throw Mistake($"slot '{name}' hangs from '{slot.Bone}', which is no bone.");
             SlotAttachments[i] = Attachment(slot.Attachment);
             SlotColors[i] = slot.Color;
             SlotKeepsColor[i] = slot.KeepsColor;

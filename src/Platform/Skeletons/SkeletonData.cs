@@ -8,7 +8,7 @@ namespace Keldor.Platform.Skeletons;
 /// </summary>
 public sealed class SkeletonData : DataAsset
 {
-    [Authored] private string _sheet = "";
+    [Authored] private string _sheet = null!;
     [Authored] private string? _palette;
     [Authored] private float _scale = 1;
     [Authored] private float _mix = 0.1f;

@@ -7,7 +7,7 @@ namespace Keldor.Platform.Skeletons;
 [Authored]
 public sealed class SlotData
 {
-    [Authored] private string _bone = "";
+    [Authored] private string _bone = null!;
     [Authored] private string? _attachment;
     [Authored] private Color _color = Color.White;
     [Authored] private bool _keepsColor;

@@ -1,3 +1,4 @@
+using Keldor.Platform.Content;
 using Keldor.Platform.Skeletons;
 using Keldor.Platform.Tests.Content;
 
@@ -61,5 +62,21 @@ public sealed class SkeletonContentTests : IDisposable
         Assert.Equal("spark", skeleton.FindSlot("spark")!.Attachment);
         Assert.Equal(["shadow", "body", "spark"], skeleton.Slots.Select(s => s.Name));
         Assert.Equal(1.2f, archer.FindClip("idle")!.Length);
+    }
+
+    [Fact]
+    public void Content_requires_a_rig_s_sheet_and_each_slot_s_bone()
+    {
+        _content.With("skeletons/bare.yaml", """
+            type: SkeletonData
+            bones: { root: {} }
+            slots:
+              body: { attachment: body }
+            """);
+
+        var error = Assert.Throws<ContentException>(() => _content.Library().Load<SkeletonData>("skeletons/bare"));
+
+        Assert.Contains("needs 'sheet'", error.Message, StringComparison.Ordinal);
+        Assert.Contains("needs 'bone'", error.Message, StringComparison.Ordinal);
     }
 }
