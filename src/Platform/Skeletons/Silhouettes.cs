@@ -1,0 +1,67 @@
+using System.Runtime.CompilerServices;
+using Keldor.Platform.Graphics;
+using Keldor.Platform.Maths;
+
+namespace Keldor.Platform.Skeletons;
+
+/// <summary>
+/// White copies of sprites, in pages of their own: the shape of each picture, its alpha kept and every colour
+/// white, for skins that flash a figure. A copy is made on first asking and made again when the pictures are
+/// rasterised at a new density.
+/// </summary>
+internal sealed class Silhouettes
+{
+    private static readonly ConditionalWeakTable<GraphicsService, Silhouettes> _of = [];
+    private readonly Dictionary<Sprite, Entry> _entries = [];
+    private readonly Atlas _atlas = new(1024);
+
+    /// <summary>The white copies that go with a world's graphics.</summary>
+    public static Silhouettes Of(GraphicsService graphics) => _of.GetValue(graphics, static _ => new Silhouettes());
+
+    /// <summary>The white copy of a sprite.</summary>
+    public Sprite Of(Sprite sprite)
+    {
+        if (_entries.TryGetValue(sprite, out var entry))
+        {
+            if (entry.Texture == sprite.Texture && entry.Uv == sprite.Uv)
+            {
+                return entry.White;
+            }
+
+            // The pictures were rasterised again, all at once: every copy is out of date.
+            _atlas.Clear();
+            _entries.Clear();
+        }
+
+        var white = Make(sprite);
+        _entries.Add(sprite, new Entry(white, sprite.Texture, sprite.Uv));
+        return white;
+    }
+
+    /// <summary>Tells a draw list of the pages let go, so that its host frees them.</summary>
+    public void ReportReleased(DrawList list) => _atlas.ReportReleased(list);
+
+    private Sprite Make(Sprite sprite)
+    {
+        var page = sprite.Texture;
+        var x = (int)MathF.Round(sprite.Uv.X * page.Width);
+        var y = (int)MathF.Round(sprite.Uv.Y * page.Height);
+        var width = Math.Max(1, (int)MathF.Round(sprite.Uv.Width * page.Width));
+        var height = Math.Max(1, (int)MathF.Round(sprite.Uv.Height * page.Height));
+        var image = new Bitmap(width, height);
+        for (var row = 0; row < height; row++)
+        {
+            for (var column = 0; column < width; column++)
+            {
+                var alpha = page.Pixels[((((y + row) * page.Width) + x + column) * 4) + 3];
+                image.Pixels.AsSpan(((row * width) + column) * 4, 4).Fill(alpha); // premultiplied white
+            }
+        }
+
+        var scale = width / sprite.Size.X;
+        var picture = new Picture(image, scale, sprite.Pivot * scale, default);
+        return new Sprite(_atlas.Add(image), picture);
+    }
+
+    private readonly record struct Entry(Sprite White, Texture Texture, Rect Uv);
+}
