@@ -5,6 +5,7 @@ using Keldor.Platform.Content;
 using Keldor.Platform.Graphics;
 using Keldor.Platform.Interface;
 using Keldor.Platform.Scenes;
+using Keldor.Platform.Skeletons;
 using Keldor.Platform.Tweening;
 
 namespace Keldor.Platform.Hosting;
@@ -28,6 +29,7 @@ public static class PlatformServices
         world.AddStage(FrameStage.Layout, () => PlaceWorldCanvases(world, graphics));
         world.AddStage(FrameStage.Drawing, graphics.DrawBars);
         TweenEngine.Of(world);
+        SkeletonService.Of(world);
         AudioMixer.For(world);
         return content;
     }

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Keldor.Platform.Content;
 using Keldor.Platform.Scenes;
+using Keldor.Platform.Skeletons;
 
 namespace Keldor.Platform.Hosting;
 
@@ -11,7 +12,25 @@ public static class ShippedContent
     public static IReadOnlyList<ContentError> Check(string root, params Assembly[] assemblies)
     {
         using var world = new World(new WorldOptions { Seed = 0 });
-        return PlatformServices.Install(world, root, assemblies).Check();
+        var library = PlatformServices.Install(world, root, assemblies);
+        var errors = library.Check().ToList();
+        if (errors.Count == 0)
+        {
+            // A rig is read when first used; reading each one now finds its mistakes before a player would.
+            foreach (var rig in library.LoadAll<SkeletonData>(""))
+            {
+                try
+                {
+                    rig.Check();
+                }
+                catch (FormatException e)
+                {
+                    errors.Add(new ContentError(rig.Path + ".yaml", 1, 1, e.Message));
+                }
+            }
+        }
+
+        return errors;
     }
 
     /// <summary>The number of YAML files under the root.</summary>
