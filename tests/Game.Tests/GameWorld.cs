@@ -48,8 +48,14 @@ internal sealed class GameWorld : IDisposable, ILogSink
     public SortedSet<string> SavedKeys()
     {
         Store.Flush();
-        using var file = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(_folder, PreferenceStore.FileName)));
         var keys = new SortedSet<string>(StringComparer.Ordinal);
+        var path = Path.Combine(_folder, PreferenceStore.FileName);
+        if (!File.Exists(path))
+        {
+            return keys;
+        }
+
+        using var file = JsonDocument.Parse(File.ReadAllBytes(path));
         foreach (var kind in file.RootElement.GetProperty("values").EnumerateObject())
         {
             foreach (var entry in kind.Value.EnumerateObject())
