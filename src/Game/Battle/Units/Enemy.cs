@@ -1,0 +1,4 @@
+namespace Keldor;
+
+/// <summary>A unit sent by the waves.</summary>
+public class Enemy : Character;

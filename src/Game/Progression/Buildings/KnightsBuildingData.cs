@@ -1,0 +1,4 @@
+namespace Keldor;
+
+/// <summary>The knights' building.</summary>
+public class KnightsBuildingData : CharacterBuildingData;

@@ -1,0 +1,4 @@
+namespace Keldor;
+
+/// <summary>The melee ally's building.</summary>
+public class MeleeBuildingData : CharacterBuildingData;

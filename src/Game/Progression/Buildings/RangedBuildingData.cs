@@ -1,0 +1,4 @@
+namespace Keldor;
+
+/// <summary>The ranged ally's building.</summary>
+public class RangedBuildingData : CharacterBuildingData;

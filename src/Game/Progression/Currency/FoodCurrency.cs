@@ -1,0 +1,4 @@
+namespace Keldor;
+
+/// <summary>The battle's food.</summary>
+public class FoodCurrency(int startAmount) : Currency(CurrencyType.Food, startAmount);
