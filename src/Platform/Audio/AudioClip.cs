@@ -150,18 +150,23 @@ public sealed class AudioClip : DataAsset
                 return;
             }
 
-            var plan = Synthesiser.Plan(_score);
-            _channels = 1;
-            _frames = plan.Frames;
-            _loopsSeamlessly = plan.Loops;
-            _prepared = true;
-            _render = Task.Run(() => Finish(() => Synthesiser.Render(plan)));
+            StartRendering(Synthesiser.Plan(_score));
         }
     }
 
     /// <summary>A clip whose samples come from the given work on a worker thread; its size is known beforehand.</summary>
     internal static AudioClip Deferred(int channels, int frames, bool loopsSeamlessly, Func<float[]> render) =>
         new(channels, frames, loopsSeamlessly, render);
+
+    // Kept apart from Prepare, whose quick path would otherwise pay for this closure on every call.
+    private void StartRendering(SynthesisPlan plan)
+    {
+        _channels = 1;
+        _frames = plan.Frames;
+        _loopsSeamlessly = plan.Loops;
+        _prepared = true;
+        _render = Task.Run(() => Finish(() => Synthesiser.Render(plan)));
+    }
 
     private void Finish(Func<float[]> render)
     {
