@@ -75,7 +75,7 @@ public sealed class GameObjectBoundsTests : IDisposable
         var box = holder.GetBoundsLocalSpace();
 
         Assert.Equal(new Vector3(-4.5f, 0, 0), box.Center);
-        Assert.Equal(Vector3.One, box.Extents);
+        Assert.Equal(new Vector3(0.5f), box.Extents);
     }
 
     [Fact]
