@@ -76,6 +76,9 @@ public abstract class Collider2D : Component
     /// <summary>The rigid-body engine's fixture of a solid collider, or null.</summary>
     internal Fixture? Fixture { get; set; }
 
+    /// <summary>The engine's static body that carries the fixture of a solid collider without a rigid body, or null.</summary>
+    internal Body? StandingBody { get; set; }
+
     /// <summary>The shape, in the space of the fixture's body, that the fixture was made from.</summary>
     internal WorldShape FixtureShape { get; set; }
 

@@ -88,10 +88,26 @@ public sealed partial class PhysicsWorld2D
 
     private void Dispatch(int triggerEvents)
     {
-        for (var i = 0; i < _events.Count; i++)
+        // Pairs that ended are told first, so that a handler sees a collider leave one area before it enters the next.
+        Dispatch(0, triggerEvents, PairChange.Exit, solid: false);
+        Dispatch(0, triggerEvents, PairChange.Enter, solid: false);
+        Dispatch(0, triggerEvents, PairChange.Stay, solid: false);
+        Dispatch(triggerEvents, _events.Count, PairChange.Exit, solid: true);
+        Dispatch(triggerEvents, _events.Count, PairChange.Enter, solid: true);
+        Dispatch(triggerEvents, _events.Count, PairChange.Stay, solid: true);
+        _events.Clear();
+    }
+
+    private void Dispatch(int from, int to, PairChange change, bool solid)
+    {
+        for (var i = from; i < to; i++)
         {
-            var (change, pair) = _events[i];
-            var solid = i >= triggerEvents;
+            var (kind, pair) = _events[i];
+            if (kind != change)
+            {
+                continue;
+            }
+
             if (change != PairChange.Exit && (pair.A.Slot < 0 || pair.B.Slot < 0 || !(solid ? _contacts : _triggers).Contains(pair.Key)))
             {
                 // One of the two left during an earlier call of this step, and both have heard of it already.
@@ -108,8 +124,6 @@ public sealed partial class PhysicsWorld2D
                 Tell(pair.B, pair.A, change);
             }
         }
-
-        _events.Clear();
     }
 
     /// <summary>A collider switched off or destroyed leaves every area and contact it had, and both sides hear of it now.</summary>

@@ -161,6 +161,7 @@ public sealed partial class PhysicsWorld2D : IPhysicsSimulation
         _colliders.RemoveAt(_colliders.Count - 1);
         collider.Slot = -1;
         RemoveFixture(collider);
+        RemoveStandingBody(collider);
         LeaveAll(collider);
     }
 
@@ -234,7 +235,12 @@ public sealed partial class PhysicsWorld2D : IPhysicsSimulation
             var shape = collider.ComputeShape();
             collider.Shape = shape;
             var owner = collider.IsTrigger ? null : collider.AttachedRigidbody;
-            var target = collider.IsTrigger ? null : owner?.Body ?? _ground;
+            if (collider.IsTrigger || owner is not null)
+            {
+                RemoveStandingBody(collider);
+            }
+
+            var target = collider.IsTrigger ? null : owner?.Body ?? Standing(collider, shape);
             if (target is null)
             {
                 RemoveFixture(collider);
@@ -263,6 +269,42 @@ public sealed partial class PhysicsWorld2D : IPhysicsSimulation
         {
             body.ApplyMass();
         }
+    }
+
+    /// <summary>
+    /// The engine's static body of a solid collider without a rigid body, moved to where the collider stands, so
+    /// that moving such a collider moves a body rather than remaking its fixture.
+    /// </summary>
+    private Body Standing(Collider2D collider, in WorldShape shape)
+    {
+        var body = collider.StandingBody;
+        if (body is null)
+        {
+            body = _engine.CreateBody(shape.Center.ToAether(), shape.Angle, BodyType.Static);
+            collider.StandingBody = body;
+        }
+        else if (Vector2.DistanceSquared(body.Position.ToNumerics(), shape.Center) > 1e-12f || MathF.Abs(body.Rotation - shape.Angle) > 1e-6f)
+        {
+            body.SetTransform(shape.Center.ToAether(), shape.Angle);
+        }
+
+        return body;
+    }
+
+    private void RemoveStandingBody(Collider2D collider)
+    {
+        if (collider.StandingBody is not { } body)
+        {
+            return;
+        }
+
+        if (collider.Fixture?.Body == body)
+        {
+            collider.Fixture = null;
+        }
+
+        collider.StandingBody = null;
+        _engine.Remove(body);
     }
 
     private void RemoveFixture(Collider2D collider)
