@@ -13,8 +13,8 @@ namespace Keldor.Platform.Navigation;
 /// </summary>
 public sealed class NavigationWorld : IFrameStage
 {
-    private const float ContactMargin = 0.02f;
-    private const int SeparationRounds = 4;
+    private const float _contactMargin = 0.02f;
+    private const int _separationRounds = 4;
 
     private readonly List<NavigationAgent> _agents = [];
     private readonly List<NavigationObstacle> _obstacles = [];
@@ -336,7 +336,7 @@ public sealed class NavigationWorld : IFrameStage
 
             var other = _agents[j];
             var d = _positions[j] - _positions[i];
-            var reach = agent.Radius + other.Radius + ContactMargin;
+            var reach = agent.Radius + other.Radius + _contactMargin;
             var distance = d.Length();
             if (distance >= reach || distance < 1e-6f)
             {
@@ -371,7 +371,7 @@ public sealed class NavigationWorld : IFrameStage
     /// <summary>Pushes overlapping agents apart; a standing agent gives way only to another standing one.</summary>
     private void Separate(int count)
     {
-        for (var round = 0; round < SeparationRounds; round++)
+        for (var round = 0; round < _separationRounds; round++)
         {
             for (var i = 0; i < count; i++)
             {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Keldor.Platform.Scenes;
-using FixedPoints = nkast.Aether.Physics2D.Common.FixedArray2<nkast.Aether.Physics2D.Common.Vector2>;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
+using FixedPoints = nkast.Aether.Physics2D.Common.FixedArray2<nkast.Aether.Physics2D.Common.Vector2>;
 
 namespace Keldor.Platform.Physics;
 

@@ -8,8 +8,8 @@ namespace Keldor.Platform.Physics;
 /// </summary>
 internal static class ShapeGeometry
 {
-    private const float CastTolerance = 1e-4f;
-    private const int CastIterations = 48;
+    private const float _castTolerance = 1e-4f;
+    private const int _castIterations = 48;
 
     /// <summary>Whether the point lies inside the shape or on its edge.</summary>
     public static bool Contains(in WorldShape shape, Vector2 point)
@@ -108,10 +108,10 @@ internal static class ShapeGeometry
         }
 
         var travelled = 0f;
-        for (var i = 0; i < CastIterations; i++)
+        for (var i = 0; i < _castIterations; i++)
         {
             var gap = Distance(moving.Moved(direction * travelled), target, out var onA, out var onB);
-            if (gap <= CastTolerance)
+            if (gap <= _castTolerance)
             {
                 distance = travelled;
                 point = onB;
