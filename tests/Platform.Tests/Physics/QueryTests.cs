@@ -100,4 +100,20 @@ public sealed class QueryTests : IDisposable
         Assert.Equal(new Vector3(2, 2, 0), bounds.Center);
         Assert.Equal(new Vector3(2, 1.5f, 0), bounds.Extents);
     }
+
+    [Fact]
+    public void Queries_pass_over_the_ignore_raycast_layer_unless_asked_and_a_default_filter_skips_only_triggers()
+    {
+        _run.Add<CircleCollider2D>("hidden", 3, 0, layer: 2, log: false);
+        var area = _run.Add<CircleCollider2D>("area", 6, 0, layer: 9, log: false);
+        area.IsTrigger = true;
+        var probe = _run.Add<CircleCollider2D>("probe", 0, 0, log: false);
+        var hits = new RaycastHit2D[4];
+
+        Assert.Equal(["area"], hits.Take(Physics2D.RaycastAll(Vector2.Zero, Vector2.UnitX, hits, 10)).Select(h => h.Collider.Name).Where(n => n != "probe"));
+        Assert.Equal(3, Physics2D.RaycastAll(Vector2.Zero, Vector2.UnitX, hits, 10, layerMask: -1));
+        Assert.Equal(["hidden"], hits.Take(probe.Cast(Vector2.UnitX, default, hits, 10)).Select(h => h.Collider.Name));
+        Assert.Equal(["hidden", "area"], hits.Take(probe.Cast(Vector2.UnitX, ContactFilter2D.NoFilter, hits, 10)).Select(h => h.Collider.Name));
+        Assert.Empty(hits.Take(probe.Cast(Vector2.UnitX, new ContactFilter2D(1 << 9, false), hits, 10)));
+    }
 }
