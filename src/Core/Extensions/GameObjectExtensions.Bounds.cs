@@ -1,6 +1,7 @@
 using System.Numerics;
 using Keldor.Platform.Graphics;
 using Keldor.Platform.Maths;
+using Keldor.Platform.Physics;
 using Keldor.Platform.Scenes;
 
 namespace Core.Extensions;
@@ -9,45 +10,39 @@ namespace Core.Extensions;
 public static partial class GameObjectExtensions
 {
     /// <summary>
-    /// The world box around the renderers of the object's active hierarchy, less those under the ignored objects;
-    /// the object's place with zero extents when there are none. The platform has no 3D colliders, so only
-    /// renderers count.
+    /// The world box around the renderers and then the 2D colliders (the platform has no others) of the object's
+    /// active hierarchy, less those under the ignored objects; the object's place with zero extents when there are none.
     /// </summary>
-    public static Bounds GetBounds(this SceneObject gameObject, IReadOnlyList<SceneObject?> ignoredChildObjects) =>
-        gameObject.GetRenderBounds(ignoredChildObjects);
+    public static Bounds GetBounds(this SceneObject gameObject, IReadOnlyList<SceneObject?> ignoredChildObjects)
+    {
+        var box = Start(gameObject, ignoredChildObjects);
+        var first = true;
+        Encapsulate<Renderer>(ref box, ref first, gameObject, ignoredChildObjects, static r => r.Bounds);
+        Encapsulate<Collider2D>(ref box, ref first, gameObject, ignoredChildObjects, static c => c.Bounds);
+        return box;
+    }
 
-    /// <summary>The world box around the renderers of the object's active hierarchy, less those under the ignored objects.</summary>
+    /// <summary>
+    /// The world box around the 2D colliders (the platform has no others) of the object's active hierarchy, less
+    /// those under the ignored objects; the object's place with zero extents when there are none.
+    /// </summary>
+    public static Bounds GetColliderBounds(this SceneObject gameObject, IReadOnlyList<SceneObject?> ignoredChildObjects)
+    {
+        var box = Start(gameObject, ignoredChildObjects);
+        var first = true;
+        Encapsulate<Collider2D>(ref box, ref first, gameObject, ignoredChildObjects, static c => c.Bounds);
+        return box;
+    }
+
+    /// <summary>
+    /// The world box around the renderers of the object's active hierarchy, less those under the ignored objects;
+    /// the object's place with zero extents when there are none.
+    /// </summary>
     public static Bounds GetRenderBounds(this SceneObject gameObject, IReadOnlyList<SceneObject?> ignoredChildObjects)
     {
-        ArgumentNullException.ThrowIfNull(gameObject);
-        ArgumentNullException.ThrowIfNull(ignoredChildObjects);
-        var candidates = new List<Renderer>();
-        gameObject.GetComponentsInChildren(candidates);
-        if (ignoredChildObjects.Count > 0)
-        {
-            var ignored = new List<Renderer>();
-            foreach (var child in ignoredChildObjects)
-            {
-                if (child is not null)
-                {
-                    child.GetComponentsInChildren(ignored);
-                    candidates.RemoveAll(ignored.Contains);
-                }
-            }
-        }
-
-        var box = new Bounds(gameObject.Transform.Position, Vector3.Zero);
-        for (var i = 0; i < candidates.Count; i++)
-        {
-            var bounds = candidates[i].Bounds;
-            if (i == 0)
-            {
-                box.Center = bounds.Center;
-            }
-
-            box.Encapsulate(bounds);
-        }
-
+        var box = Start(gameObject, ignoredChildObjects);
+        var first = true;
+        Encapsulate<Renderer>(ref box, ref first, gameObject, ignoredChildObjects, static r => r.Bounds);
         return box;
     }
 
@@ -87,5 +82,45 @@ public static partial class GameObjectExtensions
         // Re-attaching puts it last among its siblings, which would change the order it is drawn and laid out in.
         transform.SiblingIndex = sibling;
         return measured;
+    }
+
+    private static Bounds Start(SceneObject gameObject, IReadOnlyList<SceneObject?> ignoredChildObjects)
+    {
+        ArgumentNullException.ThrowIfNull(gameObject);
+        ArgumentNullException.ThrowIfNull(ignoredChildObjects);
+        return new Bounds(gameObject.Transform.Position, Vector3.Zero);
+    }
+
+    // The first candidate over all kinds moves the centre onto its own box, so that the object's place, which
+    // may lie far away, does not stretch the result.
+    private static void Encapsulate<T>(ref Bounds box, ref bool first, SceneObject gameObject, IReadOnlyList<SceneObject?> ignoredChildObjects, Func<T, Bounds> boundsOf)
+        where T : Component
+    {
+        var candidates = new List<T>();
+        gameObject.GetComponentsInChildren(candidates);
+        if (ignoredChildObjects.Count > 0)
+        {
+            var ignored = new List<T>();
+            foreach (var child in ignoredChildObjects)
+            {
+                if (child is not null)
+                {
+                    child.GetComponentsInChildren(ignored);
+                    candidates.RemoveAll(ignored.Contains);
+                }
+            }
+        }
+
+        foreach (var candidate in candidates)
+        {
+            var bounds = boundsOf(candidate);
+            if (first)
+            {
+                box.Center = bounds.Center;
+                first = false;
+            }
+
+            box.Encapsulate(bounds);
+        }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Core.Extensions;
 using Keldor.Platform.Graphics;
 using Keldor.Platform.Maths;
+using Keldor.Platform.Physics;
 using Keldor.Platform.Scenes;
 
 namespace Keldor.Core.Tests.Extensions;
@@ -102,6 +103,42 @@ public sealed class GameObjectBoundsTests : IDisposable
         Assert.Equal(new Vector3(1, 2, 3), measured.Transform.LocalPosition);
         Assert.Equal(Quaternion.AngleAxis(30, Vector3.Up), measured.Transform.LocalRotation);
         Assert.Equal(new Vector3(2, 1, 1), measured.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Colliders_count_after_renderers_and_alone_in_the_collider_box()
+    {
+        var holder = new SceneObject("holder");
+        holder.Transform.Position = new Vector3(-20, 0, 0);
+        _ = Child(holder, "drawn", new Vector3(1, 0, 0));
+        var solid = new SceneObject("solid");
+        solid.Transform.SetParent(holder.Transform);
+        solid.Transform.Position = new Vector3(5, 0, 0);
+        solid.AddComponent<BoxCollider2D>().Size = new Vector2(2, 2);
+
+        Assert.Equal(Bounds.FromMinMax(new Vector3(0.5f, -1, -0.5f), new Vector3(6, 1, 0.5f)), holder.GetBounds([]));
+        Assert.Equal(new Bounds(new Vector3(5, 0, 0), new Vector3(1, 1, 0)), holder.GetColliderBounds([]));
+        Assert.Equal(new Bounds(new Vector3(-20, 0, 0), Vector3.Zero), holder.GetColliderBounds([solid]));
+    }
+
+    [Fact]
+    public void A_collider_is_solid_while_it_exists_and_is_no_trigger_and_centres_on_its_offset()
+    {
+        var holder = new SceneObject("solid");
+        holder.Transform.Position = new Vector3(1, 1, 0);
+        holder.Transform.LocalScale = new Vector3(2);
+        var box = holder.AddComponent<BoxCollider2D>();
+        box.Offset = new Vector2(1, -1);
+
+        Assert.Equal(new Vector3(3, -1, 0), box.GetCenter());
+        Assert.True(box.ExistsAndIsNotTrigger());
+        box.IsTrigger = true;
+        Assert.False(box.ExistsAndIsNotTrigger());
+        box.IsTrigger = false;
+        SceneObject.Destroy(box);
+        _test.Frame();
+        Assert.False(box.ExistsAndIsNotTrigger());
+        Assert.False(((Collider2D?)null).ExistsAndIsNotTrigger());
     }
 
     private static SceneObject Child(SceneObject parent, string name, Vector3 position)
