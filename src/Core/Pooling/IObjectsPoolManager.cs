@@ -8,8 +8,9 @@ public interface IObjectsPoolManager
 {
     /// <summary>
     /// A copy of the template placed at the position and rotation, from the template's pool (made on first use
-    /// with the given number of copies); null when there is none. The callbacks run with the copy when it is
-    /// handed out and when it is given back.
+    /// with the given number of copies); null when there is none. Despite its name, beforeTakingFromPool runs with
+    /// the copy after it has been placed and switched on; beforeReturningToPool runs when it is given back, before
+    /// it is switched off.
     /// </summary>
     SceneObject? GetObjectFromPool(
         SceneObject pooledPrefab, in Vector3 position, in Quaternion rotation, Action<SceneObject>? beforeTakingFromPool = null, Action<SceneObject>? beforeReturningToPool = null, int defaultPoolSize = 1);

@@ -27,7 +27,8 @@ public class ObjectsPoolManager : Singleton<ObjectsPoolManager>, IObjectsPoolMan
 
     /// <summary>
     /// A copy from the named pool placed at the position and rotation; null, with a log line, for an unknown name
-    /// or an empty fixed-size pool. The callbacks run with the copy when it is handed out and when it is given back.
+    /// or an empty fixed-size pool. Despite its name, beforeTakingFromPool runs with the copy after it has been
+    /// placed and switched on; beforeReturningToPool runs when it is given back, before it is switched off.
     /// </summary>
     public SceneObject? GetObjectFromPool(string poolName, in Vector3 position, in Quaternion rotation, Action<SceneObject>? beforeTakingFromPool = null, Action<SceneObject>? beforeReturningToPool = null)
     {

@@ -39,6 +39,21 @@ public sealed class EventSystemUtilityTests : IDisposable
     }
 
     [Fact]
+    public void Asking_again_allocates_nothing()
+    {
+        var checker = new EventSystemUtility.RaycastChecker([new SceneObject("strip").AddComponent<LeftStrip>()]);
+        _ = checker.IsPointerOverObject(new Vector2(50, 400));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            _ = checker.IsPointerOverObject(new Vector2(50, 400));
+        }
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
     public void A_checker_of_the_canvases_finds_nothing_where_there_are_none()
     {
         _ = new SceneObject("strip").AddComponent<LeftStrip>();

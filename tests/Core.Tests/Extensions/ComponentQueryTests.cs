@@ -181,6 +181,24 @@ public sealed class ComponentQueryTests : IDisposable
     }
 
     [Fact]
+    public void A_repeated_cached_query_allocates_nothing()
+    {
+        var target = new SceneObject("target");
+        target.AddComponent<Part>();
+        _ = target.GetComponentCached<Part>();
+        _ = target.GetComponentsInChildrenCached<Part>(true);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            _ = target.GetComponentCached<Part>();
+            _ = target.GetComponentsInChildrenCached<Part>(true);
+        }
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
     public void Children_are_found_by_pattern_directly_or_depth_first()
     {
         var root = new SceneObject("root");
