@@ -17,8 +17,8 @@ public static partial class GeometryUtils
     internal static readonly Quaternion k_VerticalCorrection = new(0, 1, 0, 0);
 
     // Scratch state shared by every call, so that measuring a hull allocates nothing once it has grown.
-    internal static readonly List<Vector3> k_HullEdgeDirections = [];
-    internal static readonly HashSet<int> k_HullIndices = [];
+    [ClearOnReload(assignNewTypeInstance: true)] internal static readonly List<Vector3> k_HullEdgeDirections = [];
+    [ClearOnReload(assignNewTypeInstance: true)] internal static readonly HashSet<int> k_HullIndices = [];
 
     /// <summary>
     /// The rectangle of least area around a convex hull in x and z, given in <see cref="ConvexHull2D"/> order: its

@@ -10,7 +10,10 @@ public abstract class ObjectCollectionSingleton<TObject, TObjectCollection> : Sc
     where TObject : class, IGUID
     where TObjectCollection : ObjectCollectionSingleton<TObject, TObjectCollection>
 {
-    [Authored] private List<TObject> _objects = [];
+    [Authored]
+    [PropertyDrawers.ReadOnly]
+    [Help("To auto-populate this collection, implement ObjectCollectionSingleton<TObject, TObjectCollection>.", MessageType.Info)]
+    private List<TObject> _objects = [];
     private HashSet<TObject> _objectSet = [];
 
     /// <summary>Adds an object to the working set.</summary>

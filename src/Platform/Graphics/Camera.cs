@@ -14,6 +14,8 @@ public sealed class Camera : Component
     [Authored] private Color _backgroundColor = new(0.2f, 0.25f, 0.2f);
     [Authored] private LayerMask _cullingMask = LayerMask.Everything;
     [Authored] private int _depth;
+    [Authored] private float _nearClipPlane = 0.3f;
+    [Authored] private float _farClipPlane = 1000;
 
     /// <summary>Half the height that the camera shows, in world units.</summary>
     public float OrthographicSize
@@ -41,6 +43,20 @@ public sealed class Camera : Component
     {
         get => _depth;
         set => _depth = value;
+    }
+
+    /// <summary>The nearest distance in front of the camera that view geometry counts; drawing does not clip by it.</summary>
+    public float NearClipPlane
+    {
+        get => _nearClipPlane;
+        set => _nearClipPlane = value;
+    }
+
+    /// <summary>The farthest distance in front of the camera that view geometry counts; drawing does not clip by it.</summary>
+    public float FarClipPlane
+    {
+        get => _farClipPlane;
+        set => _farClipPlane = value;
     }
 
     /// <summary>The main camera of the current world: the first tagged "MainCamera", else the first enabled one.</summary>

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Keldor.Platform.Maths;
 using Keldor.Platform.Scenes;
 
 namespace Keldor.Platform.Graphics;
@@ -21,6 +23,9 @@ public abstract class Renderer : Component
 
     /// <summary>The height that sorts the renderer among those of its order: its object's place.</summary>
     public virtual float SortHeight => Transform.Position.Y;
+
+    /// <summary>The world box around what the renderer draws; a point at its object's place when it draws nothing.</summary>
+    public virtual Bounds Bounds => new(Transform.Position, Vector3.Zero);
 
     /// <summary>Appends the renderer's triangles to the frame.</summary>
     public abstract void Draw(in DrawContext context);

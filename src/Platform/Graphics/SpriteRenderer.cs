@@ -48,6 +48,30 @@ public sealed class SpriteRenderer : Renderer
         set => _size = value;
     }
 
+    /// <summary>The world box around the picture's rectangle, nine-slice size and flips included.</summary>
+    public override Bounds Bounds
+    {
+        get
+        {
+            if (_sprite is null)
+            {
+                return base.Bounds;
+            }
+
+            // The picture's pixels run from its pivot with y down; world units run y up, as Draw maps them.
+            var size = _size == Vector2.Zero ? _sprite.Size : _size;
+            var min = _size == Vector2.Zero ? -_sprite.Pivot : -_sprite.Pivot / _sprite.Size * _size;
+            var toUnits = new Vector2((_flipX ? -1 : 1) / ScreenFit.PixelsPerUnit, (_flipY ? 1 : -1) / ScreenFit.PixelsPerUnit);
+            var matrix = Transform.LocalToWorldMatrix;
+            var first = Vector3.Transform(new Vector3(min * toUnits, 0), matrix);
+            var box = new Bounds(first, Vector3.Zero);
+            box.Encapsulate(Vector3.Transform(new Vector3((min + new Vector2(size.X, 0)) * toUnits, 0), matrix));
+            box.Encapsulate(Vector3.Transform(new Vector3((min + new Vector2(0, size.Y)) * toUnits, 0), matrix));
+            box.Encapsulate(Vector3.Transform(new Vector3((min + size) * toUnits, 0), matrix));
+            return box;
+        }
+    }
+
     /// <inheritdoc/>
     public override void Draw(in DrawContext context)
     {
