@@ -27,7 +27,12 @@ internal sealed class TypeIndex
             {
                 if (IsContent(type))
                 {
-                    Add(type.Name, type);
+                    // A type hidden inside another is named in full only, so that it cannot clash with one in sight.
+                    if (!type.IsNested || type.IsNestedPublic)
+                    {
+                        Add(type.Name, type);
+                    }
+
                     Add(type.FullName ?? type.Name, type);
                 }
             }
