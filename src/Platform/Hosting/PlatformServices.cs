@@ -4,6 +4,7 @@ using Keldor.Platform.Audio;
 using Keldor.Platform.Content;
 using Keldor.Platform.Graphics;
 using Keldor.Platform.Interface;
+using Keldor.Platform.Kits;
 using Keldor.Platform.Scenes;
 using Keldor.Platform.Tweening;
 
@@ -29,6 +30,8 @@ public static class PlatformServices
         world.AddStage(FrameStage.Drawing, new Stage(graphics.DrawBars));
         TweenEngine.Of(world);
         AudioMixer.For(world);
+        PublisherKit.Of(world);
+        AnalyticsKit.Of(world);
         return content;
     }
 
