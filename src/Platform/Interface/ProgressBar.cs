@@ -28,6 +28,7 @@ public sealed class ProgressBar : Component
         set
         {
             _fill = value;
+            MakeFilled(value);
             Apply();
         }
     }
@@ -39,6 +40,7 @@ public sealed class ProgressBar : Component
         set
         {
             _lagFill = value;
+            MakeFilled(value);
             Apply();
         }
     }

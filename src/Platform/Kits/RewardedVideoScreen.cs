@@ -21,7 +21,7 @@ internal static class RewardedVideoScreen
 
     private const int InterfaceLayer = 5;
 
-    private static readonly Color Backdrop = new(0.05f, 0.045f, 0.08f, 0.97f);
+    private static readonly Color Backdrop = new(0.05f, 0.045f, 0.08f);
     private static readonly Color Card = new(0.14f, 0.13f, 0.22f);
     private static readonly Color Accent = new(0.98f, 0.76f, 0.22f);
     private static readonly Color Track = new(0.06f, 0.055f, 0.1f);
