@@ -141,14 +141,14 @@ public sealed class ProgressBar : Component
         }
 
         var delta = Time.Delta;
-        _fillAmount = MoveTowards(_fillAmount, _value, _fillSpeed * delta);
+        _fillAmount = MoveTowards(_fillAmount, _value, _fillSpeed, delta);
         if (_lagWait > 0)
         {
             _lagWait -= delta;
         }
         else
         {
-            _lagAmount = MoveTowards(_lagAmount, _value, _lagSpeed * delta);
+            _lagAmount = MoveTowards(_lagAmount, _value, _lagSpeed, delta);
         }
 
         _lagAmount = MathF.Max(_lagAmount, _fillAmount);
@@ -156,8 +156,8 @@ public sealed class ProgressBar : Component
     }
 
     // A speed of 0 or less, or one that is not a number, jumps: a bar that never arrives would be worse.
-    private static float MoveTowards(float from, float to, float step) =>
-        !(step > 0) || MathF.Abs(to - from) <= step ? to : from + (MathF.Sign(to - from) * step);
+    private static float MoveTowards(float from, float to, float speed, float delta) =>
+        !(speed > 0) || MathF.Abs(to - from) <= speed * delta ? to : from + (MathF.Sign(to - from) * speed * delta);
 
     private static void MakeFilled(Image? image)
     {
