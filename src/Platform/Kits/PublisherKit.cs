@@ -108,7 +108,6 @@ public sealed class PublisherKit : IFrameStage
             return false;
         }
 
-        _world.MakeCurrent();
         CurrentVideo = RewardedVideo.Open(this, new AdPlacement(placement), Settings.RewardedVideoSeconds);
         Log.Info($"Rewarded video opened for \"{placement}\"");
         Listeners.Raise(AdOpened, AdUnitKind.RewardedVideo);

@@ -11,6 +11,9 @@ namespace Keldor.Platform.Kits;
 /// </summary>
 public sealed class RewardedVideo : Component
 {
+    /// <summary>The name of the control that leaves the video early, by which a test can tap it.</summary>
+    public const string CloseControlName = RewardedVideoScreen.CloseName;
+
     private PublisherKit _kit = null!;
     private Label? _countdown;
     private ProgressBar? _progress;

@@ -11,7 +11,7 @@ public static class WebRequests
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
 
     // One client for the whole run: a client per request would use up sockets.
-    private static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
+    private static readonly HttpClient _client = new() { Timeout = Timeout.InfiniteTimeSpan };
 
     /// <summary>
     /// Gets a page as text. A bad address, a failed connection or a timeout ends in a connection error; an answer
@@ -29,7 +29,7 @@ public static class WebRequests
         timer.CancelAfter(limit);
         try
         {
-            using var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseContentRead, timer.Token).ConfigureAwait(false);
+            using var response = await _client.GetAsync(uri, HttpCompletionOption.ResponseContentRead, timer.Token).ConfigureAwait(false);
             var text = await response.Content.ReadAsStringAsync(timer.Token).ConfigureAwait(false);
             var status = (int)response.StatusCode;
             return response.IsSuccessStatusCode

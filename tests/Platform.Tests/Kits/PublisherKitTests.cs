@@ -8,8 +8,6 @@ namespace Keldor.Platform.Tests.Kits;
 
 public sealed class PublisherKitTests
 {
-    private const string Close = "RewardedVideoClose";
-
     [Fact]
     public void The_kit_reports_ready_once_on_the_game_thread_in_a_later_frame()
     {
@@ -59,7 +57,7 @@ public sealed class PublisherKitTests
         run.Kit.ShowRewardedVideo("Level_Start");
         run.Host.Advance(TimeSpan.FromSeconds(1));
 
-        run.Host.Tap(Close);
+        run.Host.Tap(RewardedVideo.CloseControlName);
         run.Host.Advance(TimeSpan.FromSeconds(6));
 
         Assert.Equal(["opened RewardedVideo", "closed RewardedVideo"], run.Heard);
