@@ -7,7 +7,7 @@ namespace Keldor.Platform.Tests.Kits;
 /// <summary>A headless run whose publisher kit is ready, with what its callbacks said, in order.</summary>
 internal sealed class KitRun : IDisposable
 {
-    public KitRun(bool pauseOnOpen = true)
+    public KitRun()
     {
         Host.Step();
         Kit = PublisherKit.Of(Host.World);
@@ -16,10 +16,7 @@ internal sealed class KitRun : IDisposable
             Heard.Add($"opened {kind}");
 
             // As the game does: play stops while a video shows.
-            if (pauseOnOpen)
-            {
-                Time.Scale = 0;
-            }
+            Time.Scale = 0;
         };
         Kit.AdClosed += kind => Heard.Add($"closed {kind}");
         Kit.RewardedVideoRewarded += placement => Heard.Add($"reward {placement.Name}");

@@ -84,7 +84,7 @@ public sealed class PublisherKitTests
     [Fact]
     public void The_countdown_runs_in_real_time_while_the_game_is_stopped()
     {
-        using var run = new KitRun(pauseOnOpen: true);
+        using var run = new KitRun();
         run.Kit.ShowRewardedVideo("Level_Start");
         run.Host.Step();
         var countdown = Countdown(run.Host);
