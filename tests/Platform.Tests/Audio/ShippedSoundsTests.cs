@@ -9,27 +9,27 @@ namespace Keldor.Platform.Tests.Audio;
 /// </summary>
 public sealed class ShippedSoundsTests
 {
-    private const string Effects = "sounds/effects";
-    private const string Music = "sounds/music";
+    private const string _effects = "sounds/effects";
+    private const string _music = "sounds/music";
 
     // Stingers mark a wave or a battle's start and end, and may take longer than a blow.
     private static readonly string[] _stingers = ["new-wave", "battle-start", "battle-win", "battle-lose"];
 
     private static readonly ContentLibrary _library = new(ContentLibrary.FindRoot()!);
 
-    public static TheoryData<string> EffectPaths => [.. _library.Files(Effects)];
+    public static TheoryData<string> EffectPaths => [.. _library.Files(_effects)];
 
-    public static TheoryData<string> MusicPaths => [.. _library.Files(Music)];
+    public static TheoryData<string> MusicPaths => [.. _library.Files(_music)];
 
     [Fact]
     public void Every_shipped_clip_is_an_effect_or_a_tune_and_there_are_both()
     {
         var clips = _library.LoadAll<AudioClip>("sounds").Select(c => c.Path).Order().ToArray();
 
-        Assert.Equal([.. _library.Files(Effects).Concat(_library.Files(Music)).Order()], clips);
-        Assert.Contains(Effects + "/click", clips);
-        Assert.Contains(Music + "/greenmeadow-base", clips);
-        Assert.Contains(Music + "/greenmeadow-battle", clips);
+        Assert.Equal([.. _library.Files(_effects).Concat(_library.Files(_music)).Order()], clips);
+        Assert.Contains(_effects + "/click", clips);
+        Assert.Contains(_music + "/greenmeadow-base", clips);
+        Assert.Contains(_music + "/greenmeadow-battle", clips);
     }
 
     [Theory]
@@ -38,7 +38,7 @@ public sealed class ShippedSoundsTests
     {
         var samples = await Render(path, loops: false);
 
-        var limit = _stingers.Contains(path[(Effects.Length + 1)..]) ? 2f : 1f;
+        var limit = _stingers.Contains(path[(_effects.Length + 1)..]) ? 2f : 1f;
         var seconds = (float)samples.Length / AudioMixer.SampleRate;
         Assert.True(seconds <= limit, $"{path} lasts {seconds:0.00} s, over {limit} s");
         // Heard, yet under the effects' ceiling, so that one effect alone comes out as it was written.
@@ -86,9 +86,9 @@ public sealed class ShippedSoundsTests
     [Fact]
     public async Task Fifty_blows_of_a_battle_over_its_tune_never_pass_1_and_leave_the_tune_heard()
     {
-        var tune = _library.Load<AudioClip>(Music + "/greenmeadow-battle")!;
+        var tune = _library.Load<AudioClip>(_music + "/greenmeadow-battle")!;
         string[] names = ["swing", "shot", "hit-structure", "death", "coin", "spawn", "collapse"];
-        var blows = names.Select(n => _library.Load<AudioClip>($"{Effects}/{n}")!).ToArray();
+        var blows = names.Select(n => _library.Load<AudioClip>($"{_effects}/{n}")!).ToArray();
         await Task.WhenAll(blows.Select(b => b.WhenReady).Append(tune.WhenReady));
         using var audio = new AudioWorld();
         audio.Source(tune, AudioBus.Music, loop: true).Play();
