@@ -147,13 +147,7 @@ public sealed class SkeletonDrawingTests : IDisposable
             Frame();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
-        {
-            Frame();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Fewest(Frame));
         Assert.True(list.VertexCount > 0);
     }
 }
