@@ -178,7 +178,7 @@ public sealed partial class PhysicsWorld2D
                 continue;
             }
 
-            if (change != PairChange.Exit && (pair.A.Slot < 0 || pair.B.Slot < 0 || !(solid ? _contacts : _triggers).Contains(pair.Key)))
+            if (change != PairChange.Exit && !IsCurrent(pair, solid))
             {
                 // One of the two left during an earlier call of this step, and both have heard of it already.
                 continue;
@@ -198,10 +198,18 @@ public sealed partial class PhysicsWorld2D
             else
             {
                 Tell(pair.A, pair.B, change);
-                Tell(pair.B, pair.A, change);
+
+                // The first side may have switched the pair off; then the second has heard it leave already.
+                if (change == PairChange.Exit || IsCurrent(pair, solid))
+                {
+                    Tell(pair.B, pair.A, change);
+                }
             }
         }
     }
+
+    private bool IsCurrent(in PairRecord pair, bool solid) =>
+        pair.A.Slot >= 0 && pair.B.Slot >= 0 && (solid ? _contacts : _triggers).Contains(pair.Key);
 
     private static Listeners Heard(Collider2D collider) => collider.Slot >= 0 ? collider.Heard : ListenerTypes.Of(collider);
 
@@ -286,6 +294,11 @@ public sealed partial class PhysicsWorld2D
         {
             collision.Fill(pair.A, pair.B, pair.RelativeVelocity, pair.PointCount, -pair.Normal, pair.Point0, pair.Point1);
             TellBoth(pair.A, collision, change);
+            if (change != PairChange.Exit && !IsCurrent(pair, solid: true))
+            {
+                return;
+            }
+
             collision.Fill(pair.B, pair.A, -pair.RelativeVelocity, pair.PointCount, pair.Normal, pair.Point0, pair.Point1);
             TellBoth(pair.B, collision, change);
         }
