@@ -14,6 +14,9 @@ public sealed class ContentLibrary : IContentSource
     internal const string LayersPath = "layers";
     internal const string ScenesFolder = "scenes/";
 
+    // The YAML files among the pictures are their palettes, which the pictures' own loader reads and checks.
+    private const string ArtFolder = "art/";
+
     private readonly string _realRoot;
     private readonly Diagnostics _errors = new();
     private readonly TypeIndex _types;
@@ -212,7 +215,8 @@ public sealed class ContentLibrary : IContentSource
     }
 
     /// <summary>The content paths (without <c>.yaml</c>) of the YAML files in the folder and below it, in order.</summary>
-    public IReadOnlyList<string> Files(string folder = "") => [.. FilesIn(folder, [".yaml"]).Select(f => f[..^".yaml".Length])];
+    public IReadOnlyList<string> Files(string folder = "") =>
+        [.. FilesIn(folder, [".yaml"]).Where(f => !f.StartsWith(ArtFolder, StringComparison.Ordinal)).Select(f => f[..^".yaml".Length])];
 
     /// <summary>The file on disk for a content path with its extension, or null when it is not inside the content folder.</summary>
     internal string? FullPathOf(string path)
