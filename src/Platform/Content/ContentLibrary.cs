@@ -15,7 +15,7 @@ public sealed class ContentLibrary : IContentSource
     internal const string ScenesFolder = "scenes/";
 
     // The YAML files among the pictures are their palettes, which the pictures' own loader reads and checks.
-    private const string ArtFolder = "art/";
+    private const string _artFolder = "art/";
 
     private readonly string _realRoot;
     private readonly Diagnostics _errors = new();
@@ -216,7 +216,7 @@ public sealed class ContentLibrary : IContentSource
 
     /// <summary>The content paths (without <c>.yaml</c>) of the YAML files in the folder and below it, in order.</summary>
     public IReadOnlyList<string> Files(string folder = "") =>
-        [.. FilesIn(folder, [".yaml"]).Where(f => !f.StartsWith(ArtFolder, StringComparison.Ordinal)).Select(f => f[..^".yaml".Length])];
+        [.. FilesIn(folder, [".yaml"]).Where(f => !f.StartsWith(_artFolder, StringComparison.Ordinal)).Select(f => f[..^".yaml".Length])];
 
     /// <summary>The file on disk for a content path with its extension, or null when it is not inside the content folder.</summary>
     internal string? FullPathOf(string path)

@@ -239,47 +239,7 @@ public sealed partial class PhysicsWorld2D
         _spareLists.Push(removed);
     }
 
-    private static void Tell(Collider2D self, Collider2D other, PairChange change)
-    {
-        TellObject(self.SceneObject, other, change);
-        if (self.AttachedRigidbody is { } body && body.SceneObject != self.SceneObject)
-        {
-            TellObject(body.SceneObject, other, change);
-        }
-    }
-
-    private static void TellObject(SceneObject target, Collider2D other, PairChange change)
-    {
-        var components = target.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-            if (!component.IsAlive)
-            {
-                continue;
-            }
-
-            try
-            {
-                switch (change)
-                {
-                    case PairChange.Enter when component is ITriggerEnter2D enter:
-                        enter.OnTriggerEnter2D(other);
-                        break;
-                    case PairChange.Stay when component is ITriggerStay2D stay:
-                        stay.OnTriggerStay2D(other);
-                        break;
-                    case PairChange.Exit when component is ITriggerExit2D exit:
-                        exit.OnTriggerExit2D(other);
-                        break;
-                }
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, component);
-            }
-        }
-    }
+    private static void Tell(Collider2D self, Collider2D other, PairChange change) => Deliver(self, other, change, _triggerCall);
 
     private void Tell(in PairRecord pair, PairChange change)
     {
@@ -293,14 +253,14 @@ public sealed partial class PhysicsWorld2D
         try
         {
             collision.Fill(pair.A, pair.B, pair.RelativeVelocity, pair.PointCount, -pair.Normal, pair.Point0, pair.Point1);
-            TellBoth(pair.A, collision, change);
+            Deliver(pair.A, collision, change, _collisionCall);
             if (change != PairChange.Exit && !IsCurrent(pair, solid: true))
             {
                 return;
             }
 
             collision.Fill(pair.B, pair.A, -pair.RelativeVelocity, pair.PointCount, pair.Normal, pair.Point0, pair.Point1);
-            TellBoth(pair.B, collision, change);
+            Deliver(pair.B, collision, change, _collisionCall);
         }
         finally
         {
@@ -308,16 +268,50 @@ public sealed partial class PhysicsWorld2D
         }
     }
 
-    private static void TellBoth(Collider2D self, Collision2D collision, PairChange change)
+    // The handlers a change calls: a trigger area hears of the other collider, a solid contact of the collision.
+    private static readonly Action<Component, Collider2D, PairChange> _triggerCall = static (component, other, change) =>
     {
-        TellObject(self.SceneObject, collision, change);
+        switch (change)
+        {
+            case PairChange.Enter when component is ITriggerEnter2D enter:
+                enter.OnTriggerEnter2D(other);
+                break;
+            case PairChange.Stay when component is ITriggerStay2D stay:
+                stay.OnTriggerStay2D(other);
+                break;
+            case PairChange.Exit when component is ITriggerExit2D exit:
+                exit.OnTriggerExit2D(other);
+                break;
+        }
+    };
+
+    private static readonly Action<Component, Collision2D, PairChange> _collisionCall = static (component, collision, change) =>
+    {
+        switch (change)
+        {
+            case PairChange.Enter when component is ICollisionEnter2D enter:
+                enter.OnCollisionEnter2D(collision);
+                break;
+            case PairChange.Stay when component is ICollisionStay2D stay:
+                stay.OnCollisionStay2D(collision);
+                break;
+            case PairChange.Exit when component is ICollisionExit2D exit:
+                exit.OnCollisionExit2D(collision);
+                break;
+        }
+    };
+
+    // The collider's own object hears first, then its body's object when that is another.
+    private static void Deliver<T>(Collider2D self, T argument, PairChange change, Action<Component, T, PairChange> call)
+    {
+        DeliverTo(self.SceneObject, argument, change, call);
         if (self.AttachedRigidbody is { } body && body.SceneObject != self.SceneObject)
         {
-            TellObject(body.SceneObject, collision, change);
+            DeliverTo(body.SceneObject, argument, change, call);
         }
     }
 
-    private static void TellObject(SceneObject target, Collision2D collision, PairChange change)
+    private static void DeliverTo<T>(SceneObject target, T argument, PairChange change, Action<Component, T, PairChange> call)
     {
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
@@ -330,18 +324,7 @@ public sealed partial class PhysicsWorld2D
 
             try
             {
-                switch (change)
-                {
-                    case PairChange.Enter when component is ICollisionEnter2D enter:
-                        enter.OnCollisionEnter2D(collision);
-                        break;
-                    case PairChange.Stay when component is ICollisionStay2D stay:
-                        stay.OnCollisionStay2D(collision);
-                        break;
-                    case PairChange.Exit when component is ICollisionExit2D exit:
-                        exit.OnCollisionExit2D(collision);
-                        break;
-                }
+                call(component, argument, change);
             }
             catch (Exception e)
             {
