@@ -1,0 +1,152 @@
+using System.Numerics;
+using Keldor.Platform.Navigation;
+using Keldor.Platform.Scenes;
+
+namespace Keldor.Platform.Tests.Navigation;
+
+public sealed class AgentTests : IDisposable
+{
+    private readonly NavigationRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
+    private static Vector2 At(NavigationAgent agent) => new(agent.Transform.Position.X, agent.Transform.Position.Y);
+
+    [Fact]
+    public void An_agent_walks_round_a_wall_to_its_destination()
+    {
+        _run.Box(0, 0, 6, 1);
+        var agent = _run.Agent(0.5f, -3);
+        agent.SetDestination(new Vector3(0.5f, 3, 0));
+
+        for (var frame = 0; frame < 400; frame++)
+        {
+            _run.Step();
+            var p = At(agent);
+            Assert.False(MathF.Abs(p.X) < 3 + agent.Radius && MathF.Abs(p.Y) < 0.5f + agent.Radius, $"inside the wall at {p} on frame {frame}");
+        }
+
+        Assert.True(agent.HasArrived);
+        Assert.True(agent.HasPath);
+        Assert.Equal(0, agent.RemainingDistance);
+        Assert.True(Vector2.Distance(At(agent), new Vector2(0.5f, 3)) <= agent.StoppingDistance + 0.01f, $"{At(agent)}");
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        Assert.Equal(1, _run.Navigation.PlanCount);
+    }
+
+    [Fact]
+    public void Twenty_agents_sent_to_one_point_settle_round_it_apart_and_still()
+    {
+        var random = new Random(5);
+        var agents = new List<NavigationAgent>();
+        for (var i = 0; i < 20; i++)
+        {
+            var agent = _run.Agent(-4 + (8 * random.NextSingle()), -4.5f + (2 * random.NextSingle()), $"a{i}");
+            agent.Speed = 2 + random.NextSingle();
+            agents.Add(agent);
+        }
+
+        var target = new Vector3(0, 2, 0);
+        for (var frame = 0; frame < 600; frame++)
+        {
+            foreach (var agent in agents)
+            {
+                agent.SetDestination(target);
+            }
+
+            _run.Step();
+        }
+
+        var settled = agents.Select(At).ToArray();
+        _run.Step(30);
+        var later = agents.Select(At).ToArray();
+
+        var closest = float.MaxValue;
+        for (var i = 0; i < settled.Length; i++)
+        {
+            Assert.True(Vector2.Distance(settled[i], later[i]) < 1e-3f, $"agent {i} still moves: {settled[i]} to {later[i]}");
+            Assert.True(Vector2.Distance(settled[i], new Vector2(0, 2)) < 2, $"agent {i} stands far off at {settled[i]}");
+            for (var j = i + 1; j < settled.Length; j++)
+            {
+                closest = MathF.Min(closest, Vector2.Distance(settled[i], settled[j]));
+            }
+        }
+
+        Assert.True(closest > 0.45f, $"two agents stand {closest} apart");
+        Assert.All(agents, a => Assert.True(a.HasArrived));
+        Assert.Equal(20, _run.Navigation.PlanCount);
+    }
+
+    [Fact]
+    public void Setting_the_destination_every_frame_plans_again_only_when_it_moves_or_the_way_is_blocked()
+    {
+        var agent = _run.Agent(-4, -4);
+        var goal = new Vector3(3, 3, 0);
+        for (var frame = 0; frame < 20; frame++)
+        {
+            agent.SetDestination(goal);
+            _run.Step();
+        }
+
+        Assert.Equal(1, _run.Navigation.PlanCount);
+
+        for (var frame = 0; frame < 10; frame++)
+        {
+            goal += new Vector3(0.01f, 0, 0);
+            agent.SetDestination(goal);
+            _run.Step();
+        }
+
+        Assert.Equal(1, _run.Navigation.PlanCount);
+
+        goal = new Vector3(-3, 3, 0);
+        agent.SetDestination(goal);
+        _run.Step();
+        Assert.Equal(2, _run.Navigation.PlanCount);
+
+        // A wall dropped across the way makes the path plan itself again; one off to the side does not.
+        _run.Box(4, -4, 0.5f, 0.5f);
+        _run.Step();
+        Assert.Equal(2, _run.Navigation.PlanCount);
+        var p = At(agent);
+        _run.Box((p.X - 3) / 2, 0, 20, 0.5f).Size = new Vector2(7, 0.5f);
+        _run.Step();
+        Assert.Equal(3, _run.Navigation.PlanCount);
+
+        for (var frame = 0; frame < 600; frame++)
+        {
+            agent.SetDestination(goal);
+            _run.Step();
+        }
+
+        Assert.True(agent.HasArrived, $"{At(agent)}");
+        Assert.Equal(3, _run.Navigation.PlanCount);
+    }
+
+    [Fact]
+    public void An_agent_holds_still_while_stopped_and_while_time_stands_still()
+    {
+        var agent = _run.Agent(0, -4);
+        agent.SetDestination(new Vector3(0, 4, 0));
+        _run.Step(30);
+        var p = At(agent);
+        Assert.True(p.Y > -4);
+
+        agent.IsStopped = true;
+        _run.Step(30);
+        Assert.Equal(p, At(agent));
+
+        agent.IsStopped = false;
+        Time.Scale = 0;
+        _run.Step(30);
+        Assert.Equal(p, At(agent));
+
+        Time.Scale = 1;
+        _run.Step(30);
+        Assert.True(At(agent).Y > p.Y);
+        Assert.True(agent.RemainingDistance < 8 - (At(agent).Y + 4) + 0.01f);
+
+        agent.ResetPath();
+        Assert.False(agent.HasPath);
+    }
+}

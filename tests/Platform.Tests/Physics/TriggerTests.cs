@@ -1,0 +1,164 @@
+using System.Numerics;
+using Keldor.Platform.Physics;
+using Keldor.Platform.Scenes;
+
+namespace Keldor.Platform.Tests.Physics;
+
+public sealed class TriggerTests : IDisposable
+{
+    private readonly PhysicsRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
+    [Fact]
+    public void A_circle_moving_through_an_area_enters_stays_and_leaves_and_both_sides_hear_it()
+    {
+        var area = _run.Add<CircleCollider2D>("area", 0, 0);
+        area.IsTrigger = true;
+        area.Radius = 1;
+        var mover = _run.Add<CircleCollider2D>("mover", -3, 0);
+        mover.Radius = 0.25f;
+
+        var inside = new List<bool>();
+        for (var x = -3f; x <= 3f; x += 0.25f)
+        {
+            mover.Transform.Position = new Vector3(x, 0.1f, 0);
+            _run.Step();
+            inside.Add(MathF.Abs(x) < 1.25f);
+        }
+
+        Assert.Equal(["area enter mover", "mover enter area", "area exit mover", "mover exit area"], _run.Journal);
+        var steps = inside.Count(i => i);
+        Assert.Equal(steps - 1, area.GetComponent<ContactLog>()!.TriggerStays);
+        Assert.Equal(steps - 1, mover.GetComponent<ContactLog>()!.TriggerStays);
+    }
+
+    [Theory]
+    [InlineData("disable collider")]
+    [InlineData("switch object off")]
+    [InlineData("destroy object")]
+    [InlineData("destroy collider")]
+    public void A_collider_that_goes_leaves_every_area_at_once_while_it_can_still_be_read(string how)
+    {
+        var near = _run.Add<BoxCollider2D>("near", 0, 0);
+        near.IsTrigger = true;
+        var far = _run.Add<CircleCollider2D>("far", 0.6f, 0);
+        far.IsTrigger = true;
+        var unit = _run.Add<CircleCollider2D>("unit", 0.3f, 0);
+        _run.Step();
+        _run.Journal.Clear();
+
+        switch (how)
+        {
+            case "disable collider":
+                unit.Enabled = false;
+                break;
+            case "switch object off":
+                unit.SceneObject.SetActive(false);
+                break;
+            case "destroy object":
+                SceneObject.Destroy(unit.SceneObject);
+                break;
+            default:
+                SceneObject.Destroy(unit);
+                break;
+        }
+
+        _run.Step();
+        Assert.Contains("near exit unit", _run.Journal);
+        Assert.Contains("far exit unit", _run.Journal);
+        Assert.DoesNotContain(_run.Journal, line => line.Contains("enter", StringComparison.Ordinal));
+        Assert.True(near.GetComponent<ContactLog>()!.OtherWasAliveOnExit);
+
+        _run.Journal.Clear();
+        _run.Step(3);
+        Assert.Empty(_run.Journal);
+    }
+
+    [Fact]
+    public void Layers_kept_apart_by_the_matrix_do_not_meet_until_they_are_let_together()
+    {
+        var area = _run.Add<CircleCollider2D>("area", 0, 0, layer: 8);
+        area.IsTrigger = true;
+        _run.Add<CircleCollider2D>("ally", 0.2f, 0, layer: 8);
+        _run.Add<CircleCollider2D>("enemy", -0.2f, 0, layer: 9);
+        Physics2D.IgnoreLayerCollision(8, 8);
+
+        _run.Step();
+        Assert.Equal(["area enter enemy", "enemy enter area"], _run.Journal);
+        Assert.True(Physics2D.GetIgnoreLayerCollision(8, 8));
+        Assert.False(Physics2D.Matrix.MaskOf(8).Contains(8));
+
+        _run.Journal.Clear();
+        Physics2D.IgnoreLayerCollision(8, 8, ignore: false);
+        Physics2D.IgnoreLayerCollision(9, 8);
+        _run.Step();
+        Assert.Equal(["area exit enemy", "enemy exit area", "area enter ally", "ally enter area"], _run.Journal);
+    }
+
+    [Fact]
+    public void Nothing_meets_while_time_stands_still()
+    {
+        var area = _run.Add<CircleCollider2D>("area", 0, 0);
+        area.IsTrigger = true;
+        var mover = _run.Add<CircleCollider2D>("mover", 5, 0);
+        _run.Step();
+
+        Time.Scale = 0;
+        mover.Transform.Position = Vector3.Zero;
+        _run.Step(5);
+        Assert.Empty(_run.Journal);
+
+        Time.Scale = 1;
+        _run.Step();
+        Assert.Equal(["area enter mover", "mover enter area"], _run.Journal);
+    }
+
+    [Fact]
+    public void Steady_steps_over_many_moving_areas_allocate_nothing()
+    {
+        var movers = new List<Collider2D>();
+        for (var i = 0; i < 200; i++)
+        {
+            var c = _run.Add<CircleCollider2D>($"u{i}", i % 20, i / 20, log: false);
+            c.SceneObject.AddComponent<Counter>();
+            c.IsTrigger = i % 2 == 0;
+            movers.Add(c);
+        }
+
+        void Move(int step)
+        {
+            for (var i = 0; i < movers.Count; i++)
+            {
+                movers[i].Transform.Position = new Vector3((i % 20) + (0.3f * MathF.Sin((step + i) * 0.1f)), i / 20, 0);
+            }
+
+            _run.Physics.Simulate(0.02f);
+        }
+
+        for (var step = 0; step < 50; step++)
+        {
+            Move(step);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var step = 50; step < 100; step++)
+        {
+            Move(step);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(movers[0].GetComponent<Counter>()!.Calls > 0);
+    }
+
+    private sealed class Counter : Component, ITriggerEnter2D, ITriggerStay2D, ITriggerExit2D
+    {
+        public int Calls { get; private set; }
+
+        public void OnTriggerEnter2D(Collider2D other) => Calls++;
+
+        public void OnTriggerStay2D(Collider2D other) => Calls++;
+
+        public void OnTriggerExit2D(Collider2D other) => Calls++;
+    }
+}
