@@ -39,7 +39,7 @@ public sealed class ButtonAnimationUI : Component
         Button.Interactable = isInteractable;
         if (_skeletonGraphic is { Skeleton: not null } graphic)
         {
-            graphic.Animation.SetSkin(isInteractable ? _availableSkinName : _unavailableSkinName);
+            graphic.SetSkin(isInteractable ? _availableSkinName : _unavailableSkinName);
         }
     }
 
