@@ -7,9 +7,10 @@ using Keldor.Platform.Scenes;
 /// <summary>
 /// Sits on a pickable handle and tells whether the user holds it: a press of the primary button whose ray hits one
 /// of its parts takes the grab, which no other handle can take until the button goes up. The parts show the
-/// highlight material while held.
+/// highlight material while held. It runs before the rigs in each frame, so that they see a press in its own frame.
 /// </summary>
 [SuppressMessage("Design", "CA1050", Justification = "Kept outside any namespace so that it is at hand everywhere without an import.")]
+[ExecutionOrder(-1)]
 public sealed class GizmoClickDetection : Component
 {
     /// <summary>The camera through which the pointer is cast.</summary>

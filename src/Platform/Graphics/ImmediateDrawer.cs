@@ -22,6 +22,9 @@ public sealed class ImmediateDrawer
     /// <summary>The material whose colour multiplies the vertices' colours; set by <see cref="Material.SetPass"/>.</summary>
     public Material? Material { get; set; }
 
+    /// <summary>When set, every batch and vertex is also written here, whether or not a camera draws now: for tests and tools.</summary>
+    public List<ImmediateRecord>? Recording { get; set; }
+
     /// <summary>How wide lines are drawn, in viewport pixels.</summary>
     public float LineWidth { get; set; } = 2;
 
@@ -64,11 +67,17 @@ public sealed class ImmediateDrawer
         End();
         _mode = mode;
         InBatch = true;
+        Recording?.Add(new ImmediateRecord(ImmediateStep.Begin, mode, Vector3.Zero, _color));
     }
 
     /// <summary>Closes the batch; vertices of an incomplete last primitive are dropped.</summary>
     public void End()
     {
+        if (InBatch)
+        {
+            Recording?.Add(new ImmediateRecord(ImmediateStep.End, _mode, Vector3.Zero, _color));
+        }
+
         InBatch = false;
         _pendingCount = 0;
     }
@@ -84,7 +93,9 @@ public sealed class ImmediateDrawer
             return;
         }
 
-        _pending[_pendingCount++] = (Vector3.Transform(vertex, _matrix), _color);
+        var point = Vector3.Transform(vertex, _matrix);
+        Recording?.Add(new ImmediateRecord(ImmediateStep.Vertex, _mode, point, _color));
+        _pending[_pendingCount++] = (point, _color);
         var size = _mode switch { PrimitiveMode.Lines => 2, PrimitiveMode.Triangles => 3, _ => 4 };
         if (_pendingCount == size)
         {
