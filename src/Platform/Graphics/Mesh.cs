@@ -10,7 +10,7 @@ namespace Keldor.Platform.Graphics;
 /// </summary>
 public sealed class Mesh : DataAsset
 {
-    private const int Segments = 24;
+    private const int _segments = 24;
 
     [Authored] private MeshShape _shape;
     private Vector3[]? _vertices;
@@ -100,7 +100,7 @@ public sealed class Mesh : DataAsset
                 Cube(vertices, triangles);
                 break;
             case MeshShape.Sphere:
-                Revolve(vertices, triangles, Segments / 2, k => 0.5f * MathF.Sin(MathF.PI * k), k => -0.5f * MathF.Cos(MathF.PI * k), axisIsZ: false);
+                Revolve(vertices, triangles, _segments / 2, k => 0.5f * MathF.Sin(MathF.PI * k), k => -0.5f * MathF.Cos(MathF.PI * k), axisIsZ: false);
                 break;
             case MeshShape.Cylinder:
                 Revolve(vertices, triangles, 3, k => k is > 0 and < 1 ? 0.5f : 0, k => Maths.Maths.Clamp((k * 3) - 1.5f, -0.5f, 0.5f), axisIsZ: true);
@@ -143,9 +143,9 @@ public sealed class Mesh : DataAsset
         for (var r = 0; r <= rings; r++)
         {
             var k = r / (float)rings;
-            for (var s = 0; s < Segments; s++)
+            for (var s = 0; s < _segments; s++)
             {
-                var a = s * 2 * MathF.PI / Segments;
+                var a = s * 2 * MathF.PI / _segments;
                 var (c, d) = (MathF.Cos(a) * radius(k), MathF.Sin(a) * radius(k));
                 vertices.Add(axisIsZ ? new Vector3(c, d, along(k)) : new Vector3(c, along(k), d));
             }
@@ -157,31 +157,31 @@ public sealed class Mesh : DataAsset
     private static void Torus(List<Vector3> vertices, List<int> triangles)
     {
         const float Tube = 0.05f;
-        for (var r = 0; r < Segments * 2; r++)
+        for (var r = 0; r < _segments * 2; r++)
         {
-            var a = r * MathF.PI / Segments;
+            var a = r * MathF.PI / _segments;
             var centre = new Vector3(MathF.Cos(a), MathF.Sin(a), 0);
-            for (var s = 0; s < Segments; s++)
+            for (var s = 0; s < _segments; s++)
             {
-                var b = s * 2 * MathF.PI / Segments;
+                var b = s * 2 * MathF.PI / _segments;
                 vertices.Add((centre * (0.5f + (Tube * MathF.Cos(b)))) + new Vector3(0, 0, Tube * MathF.Sin(b)));
             }
         }
 
-        Grid(triangles, Segments * 2, wrapRows: true);
+        Grid(triangles, _segments * 2, wrapRows: true);
     }
 
-    // Two triangles for each cell between neighbouring rings of Segments corners; a closed ring of rings wraps.
+    // Two triangles for each cell between neighbouring rings of _segments corners; a closed ring of rings wraps.
     private static void Grid(List<int> triangles, int ringCount, bool wrapRows)
     {
         var cells = wrapRows ? ringCount : ringCount - 1;
         for (var r = 0; r < cells; r++)
         {
             var next = (r + 1) % ringCount;
-            for (var s = 0; s < Segments; s++)
+            for (var s = 0; s < _segments; s++)
             {
-                var t = (s + 1) % Segments;
-                int a = (r * Segments) + s, b = (r * Segments) + t, c = (next * Segments) + t, d = (next * Segments) + s;
+                var t = (s + 1) % _segments;
+                int a = (r * _segments) + s, b = (r * _segments) + t, c = (next * _segments) + t, d = (next * _segments) + s;
                 triangles.AddRange([a, b, c, a, c, d]);
             }
         }
