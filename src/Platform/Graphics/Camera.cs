@@ -7,6 +7,7 @@ namespace Keldor.Platform.Graphics;
 /// <summary>
 /// Looks at the world from its object's place and shows 9 x 16 units (or as tall as its size says), fitted to the
 /// layout's area of the viewport. Screen points are viewport pixels, origin top left, y down, as pointers report.
+/// A perspective camera looks along its object's z axis instead, through its field of view.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -14,6 +15,8 @@ public sealed class Camera : Component
     [Authored] private Color _backgroundColor = new(0.2f, 0.25f, 0.2f);
     [Authored] private LayerMask _cullingMask = LayerMask.Everything;
     [Authored] private int _depth;
+    [Authored] private CameraProjection _projection;
+    [Authored] private float _fieldOfView = 60;
     [Authored] private float _nearClipPlane = 0.3f;
     [Authored] private float _farClipPlane = 1000;
 
@@ -45,14 +48,28 @@ public sealed class Camera : Component
         set => _depth = value;
     }
 
-    /// <summary>The nearest distance in front of the camera that view geometry counts; drawing does not clip by it.</summary>
+    /// <summary>Whether the camera is orthographic or perspective.</summary>
+    public CameraProjection Projection
+    {
+        get => _projection;
+        set => _projection = value;
+    }
+
+    /// <summary>The vertical angle that a perspective camera sees, in degrees.</summary>
+    public float FieldOfView
+    {
+        get => _fieldOfView;
+        set => _fieldOfView = value;
+    }
+
+    /// <summary>The nearest distance in front of the camera that it draws in perspective; view geometry counts from it.</summary>
     public float NearClipPlane
     {
         get => _nearClipPlane;
         set => _nearClipPlane = value;
     }
 
-    /// <summary>The farthest distance in front of the camera that view geometry counts; drawing does not clip by it.</summary>
+    /// <summary>The furthest distance in front of the camera that it draws in perspective; view geometry counts to it.</summary>
     public float FarClipPlane
     {
         get => _farClipPlane;
@@ -98,6 +115,11 @@ public sealed class Camera : Component
     /// <summary>A world point in viewport pixels; z is the distance in front of the camera.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
+        if (_projection == CameraProjection.Perspective)
+        {
+            return ViewToScreen(WorldToView(world));
+        }
+
         var p = Vector2.Transform(new Vector2(world.X, world.Y), WorldToViewport);
         return new Vector3(p, world.Z - Transform.Position.Z);
     }
@@ -105,10 +127,53 @@ public sealed class Camera : Component
     /// <summary>A viewport pixel as a world point, z taken as the distance in front of the camera.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
+        if (_projection == CameraProjection.Perspective)
+        {
+            var (area, focal) = (PixelRect, FocalLength);
+            var view = new Vector3((screen.X - area.Center.X) / focal * screen.Z, (area.Center.Y - screen.Y) / focal * screen.Z, screen.Z);
+            return Transform.Position + Transform.Rotation.Rotate(view);
+        }
+
         _ = Matrix3x2.Invert(WorldToViewport, out var inverse);
         var p = Vector2.Transform(new Vector2(screen.X, screen.Y), inverse);
         return new Vector3(p, Transform.Position.Z + screen.Z);
     }
+
+    /// <summary>
+    /// The ray through a viewport pixel: from the near plane outwards for a perspective camera, and along +z from
+    /// the camera's depth for an orthographic one.
+    /// </summary>
+    public Ray ScreenPointToRay(Vector2 screen)
+    {
+        if (_projection == CameraProjection.Perspective)
+        {
+            var near = ScreenToWorldPoint(new Vector3(screen, _nearClipPlane));
+            return new Ray(near, near - Transform.Position);
+        }
+
+        return new Ray(ScreenToWorldPoint(new Vector3(screen, 0)), Vector3.UnitZ);
+    }
+
+    /// <summary>A world point in the camera's own space: x right, y up, z the distance in front.</summary>
+    internal Vector3 WorldToView(Vector3 world) =>
+        _projection == CameraProjection.Perspective
+            ? Quaternion.Conjugate(Transform.Rotation).Rotate(world - Transform.Position)
+            : world - Transform.Position;
+
+    /// <summary>A point of the camera's own space in viewport pixels, z kept; it must lie in front of the eye.</summary>
+    internal Vector3 ViewToScreen(Vector3 view)
+    {
+        if (_projection != CameraProjection.Perspective)
+        {
+            return WorldToScreenPoint(view + Transform.Position);
+        }
+
+        var (area, focal) = (PixelRect, FocalLength);
+        return new Vector3(area.Center.X + (view.X * focal / view.Z), area.Center.Y - (view.Y * focal / view.Z), view.Z);
+    }
+
+    // Pixels on the screen for one unit of sideways offset at a distance of one unit.
+    private float FocalLength => PixelRect.Height * 0.5f / MathF.Tan(_fieldOfView * 0.5f * Maths.Maths.Deg2Rad);
 
     /// <inheritdoc/>
     protected override void OnEnable() => GraphicsService.Of(World).Add(this);

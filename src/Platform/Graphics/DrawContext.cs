@@ -5,6 +5,12 @@ namespace Keldor.Platform.Graphics;
 /// <summary>What a renderer needs to draw itself: the frame's draw list, the camera's map and the shared text.</summary>
 public readonly record struct DrawContext(DrawList List, Matrix3x2 WorldToViewport, TextRenderer Text)
 {
+    /// <summary>The camera drawn through, when a camera draws; null otherwise.</summary>
+    public Camera? Camera { get; init; }
+
+    /// <summary>Where a camera's mesh triangles wait to be drawn back to front.</summary>
+    internal DepthQueue? Depth { get; init; }
+
     /// <summary>
     /// The map from a drawing's own pixels (about its pivot, y down, 60 to a world unit) under a world placement to
     /// viewport pixels.

@@ -6,7 +6,8 @@ namespace Keldor.Platform.Graphics;
 
 /// <summary>
 /// A world's drawing: its pictures and text at the viewport's real density, its cameras and renderers, and the
-/// draw list that each frame fills with the world seen by every camera, in depth order.
+/// draw list that each frame fills with the world seen by every camera, in depth order. After each camera come the
+/// end-of-camera handlers, and after the main camera the gizmo pass while gizmos are shown or the world is edited.
 /// </summary>
 public sealed class GraphicsService : IFrameStage, IDisposable
 {
@@ -14,12 +15,16 @@ public sealed class GraphicsService : IFrameStage, IDisposable
     private readonly List<Renderer> _renderers = [];
     private readonly SortComparer _comparer = new();
     private readonly ArtAtlas? _art;
+    private readonly World _world;
+    private readonly DepthQueue _depth = new();
+    private readonly List<IDrawGizmos> _gizmoHooks = [];
     private Entry[] _sorted = new Entry[256];
     private long _sequence;
     private float _scale;
 
-    private GraphicsService(IArtFiles? art)
+    private GraphicsService(World world, IArtFiles? art)
     {
+        _world = world;
         _scale = new ScreenFit(Viewport).Scale;
         _art = art is null ? null : new ArtAtlas(new ArtLoader(art), _scale);
         Text = new TextRenderer(_scale);
@@ -43,8 +48,30 @@ public sealed class GraphicsService : IFrameStage, IDisposable
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled one, else null.</summary>
     public Camera? MainCamera => _cameras.Find(c => c.SceneObject.Tag == "MainCamera") ?? (_cameras.Count > 0 ? _cameras[0] : null);
 
+    /// <summary>Lines, triangles and quads drawn vertex by vertex after a camera.</summary>
+    public ImmediateDrawer Immediate { get; } = new();
+
+    /// <summary>Whether the gizmo pass runs after the main camera even while the world is not edited.</summary>
+    public bool ShowGizmos { get; set; }
+
+    /// <summary>Whether the gizmo pass runs: gizmos are shown, or the world is edited.</summary>
+    public bool GizmosShown => ShowGizmos || _world.IsEditing;
+
+    /// <summary>Whether the gizmo pass is running now, the only time <see cref="Gizmos"/> draws.</summary>
+    public bool InGizmoPass { get; private set; }
+
+    /// <summary>The debug lines waiting to be shown.</summary>
+    public List<DebugLine> DebugLines { get; } = [];
+
     /// <summary>The number of renderers that are enabled.</summary>
     public int RendererCount => _renderers.Count;
+
+    /// <summary>After each camera has drawn its renderers: the handlers may draw through <see cref="Immediate"/>.</summary>
+    public event Action<DrawContext, Camera>? EndCameraRendering;
+
+    internal Color GizmoColor { get; set; } = Color.White;
+
+    internal Matrix4x4 GizmoMatrix { get; set; } = Matrix4x4.Identity;
 
     /// <summary>The graphics of a world, made and registered on first use, without pictures.</summary>
     public static GraphicsService Of(World world) => world.TryGetService<GraphicsService>() ?? Install(world, null);
@@ -52,7 +79,7 @@ public sealed class GraphicsService : IFrameStage, IDisposable
     /// <summary>Makes a world's graphics, reading pictures from the given files, and adds it to the drawing step.</summary>
     public static GraphicsService Install(World world, IArtFiles? art)
     {
-        var service = new GraphicsService(art);
+        var service = new GraphicsService(world, art);
         world.AddService(service);
         world.AddStage(FrameStage.Drawing, service);
         return service;
@@ -72,10 +99,13 @@ public sealed class GraphicsService : IFrameStage, IDisposable
         _art?.ReportReleased(DrawList);
         Text.ReportReleased(DrawList);
         _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
-        foreach (var camera in _cameras)
+        foreach (var camera in _cameras.ToArray())
         {
             DrawCamera(camera);
         }
+
+        var now = _world.Clock.RealTime;
+        DebugLines.RemoveAll(line => line.Until <= now);
     }
 
     /// <summary>Covers whatever lies outside the layout's area with the bar colour.</summary>
@@ -137,7 +167,7 @@ public sealed class GraphicsService : IFrameStage, IDisposable
         }
 
         Array.Sort(_sorted, 0, count, _comparer);
-        var context = new DrawContext(DrawList, camera.WorldToViewport, Text);
+        var context = new DrawContext(DrawList, camera.WorldToViewport, Text) { Camera = camera, Depth = _depth };
         for (var i = 0; i < count; i++)
         {
             try
@@ -150,6 +180,91 @@ public sealed class GraphicsService : IFrameStage, IDisposable
             }
 
             _sorted[i] = default;
+        }
+
+        _depth.Flush(DrawList);
+        Immediate.Target(DrawList, camera);
+        try
+        {
+            // The handlers are those of the moment the camera finished: one that adds or removes handlers changes
+            // the next camera's list, not this one.
+            foreach (var handler in EndCameraRendering?.GetInvocationList() ?? [])
+            {
+                Guarded(() => ((Action<DrawContext, Camera>)handler)(context, camera), handler.Target);
+            }
+
+            if (GizmosShown && camera == MainCamera)
+            {
+                DrawGizmos();
+            }
+        }
+        finally
+        {
+            Immediate.Untarget();
+        }
+    }
+
+    private void DrawGizmos()
+    {
+        InGizmoPass = true;
+        try
+        {
+            _world.FindAll(_gizmoHooks);
+            foreach (var hook in _gizmoHooks)
+            {
+                if (hook is Component { IsActiveAndEnabled: false })
+                {
+                    continue;
+                }
+
+                GizmoColor = Color.White;
+                GizmoMatrix = Matrix4x4.Identity;
+                Guarded(hook.OnDrawGizmos, hook);
+            }
+
+            Guarded(DrawDebugLines, this);
+        }
+        finally
+        {
+            InGizmoPass = false;
+            _gizmoHooks.Clear();
+        }
+    }
+
+    private void DrawDebugLines()
+    {
+        Immediate.LoadIdentity();
+        Immediate.Begin(PrimitiveMode.Lines);
+        foreach (var line in DebugLines)
+        {
+            Immediate.Color(line.Color);
+            Immediate.Vertex(line.Start);
+            Immediate.Vertex(line.End);
+        }
+
+        Immediate.End();
+    }
+
+    // A drawing that fails is logged, and leaves no batch open and the matrix stack as it found it.
+    private void Guarded(Action draw, object? context)
+    {
+        var depth = Immediate.MatrixDepth;
+        var matrix = Immediate.Matrix;
+        var material = Immediate.Material;
+        try
+        {
+            draw();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, context);
+        }
+        finally
+        {
+            Immediate.Restore(depth);
+            Immediate.LoadIdentity();
+            Immediate.MultMatrix(matrix);
+            Immediate.Material = material;
         }
     }
 

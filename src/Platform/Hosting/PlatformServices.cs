@@ -3,6 +3,7 @@ using System.Reflection;
 using Keldor.Platform.Audio;
 using Keldor.Platform.Content;
 using Keldor.Platform.Graphics;
+using Keldor.Platform.Input;
 using Keldor.Platform.Interface;
 using Keldor.Platform.Kits;
 using Keldor.Platform.Scenes;
@@ -22,6 +23,9 @@ public static class PlatformServices
     {
         var content = new ContentLibrary(contentRoot, [typeof(PlatformServices).Assembly, .. assemblies]);
         content.ApplyTo(world);
+
+        // The mouse is read before the interface takes the same events.
+        PointerInput.Of(world);
 
         // The world is drawn first, then the interface over it, then the bars beside the layout over both.
         var graphics = GraphicsService.Install(world, new FolderArtFiles(contentRoot));

@@ -1,6 +1,7 @@
 using Keldor.Platform.Audio;
 using Keldor.Platform.Content;
 using Keldor.Platform.Graphics;
+using Keldor.Platform.Input;
 using Keldor.Platform.Interface;
 using Keldor.Platform.Scenes;
 using Keldor.Platform.Storage;
@@ -63,6 +64,7 @@ public sealed class Runtime : IFrameLoop, IDisposable
         World.MakeCurrent();
         Graphics.Viewport = input.Viewport;
         Interface.Input = input;
+        PointerInput.Of(World).Receive(input.Events);
         World.Step(input.Elapsed);
         return Graphics.DrawList;
     }

@@ -53,6 +53,49 @@ public static class Vector3Maths
             return sq < Maths.Epsilon ? v : v - (n * Vector3.Dot(v, n) / sq);
         }
 
+        /// <summary>
+        /// Turns a towards b by the fraction t of the angle between them, while the length goes linearly from that
+        /// of a to that of b. Between opposite directions it turns through a perpendicular of its own choosing.
+        /// </summary>
+        public static Vector3 Slerp(Vector3 a, Vector3 b, float t)
+        {
+            t = Maths.Clamp01(t);
+            float la = a.Length(), lb = b.Length();
+            if (la < Maths.NormaliseThreshold || lb < Maths.NormaliseThreshold)
+            {
+                return Vector3.Lerp(a, b, t);
+            }
+
+            var from = a / la;
+            var to = b / lb;
+            var length = la + ((lb - la) * t);
+            var dot = Maths.Clamp(Vector3.Dot(from, to), -1, 1);
+            if (dot > 0.9995f)
+            {
+                return Vector3.Lerp(from, to, t).Normalized * length;
+            }
+
+            Vector3 side;
+            if (dot < -0.9995f)
+            {
+                // Opposite directions span no plane: turn through one perpendicular to a, with y preferred.
+                side = Vector3.Cross(from, Vector3.UnitX);
+                if (side.LengthSquared() < 1e-6f)
+                {
+                    side = Vector3.Cross(from, Vector3.UnitY);
+                }
+
+                side = Vector3.Normalize(side);
+            }
+            else
+            {
+                side = Vector3.Normalize(to - (from * dot));
+            }
+
+            var angle = MathF.Acos(dot) * t;
+            return ((from * MathF.Cos(angle)) + (side * MathF.Sin(angle))) * length;
+        }
+
         /// <summary>The point moved towards target by at most maxDistance.</summary>
         public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
         {
