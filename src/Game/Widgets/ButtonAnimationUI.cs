@@ -2,6 +2,7 @@ using System.Collections;
 using Keldor.Platform.Interface;
 using Keldor.Platform.Routines;
 using Keldor.Platform.Scenes;
+using Keldor.Platform.Skeletons;
 
 namespace Keldor;
 

@@ -1,6 +1,6 @@
-using Keldor;
 using Keldor.Platform.Interface;
 using Keldor.Platform.Scenes;
+using Keldor.Platform.Skeletons;
 
 namespace UI;
 

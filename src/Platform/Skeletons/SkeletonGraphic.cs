@@ -3,9 +3,8 @@ using Keldor.Platform.Graphics;
 using Keldor.Platform.Interface;
 using Keldor.Platform.Maths;
 using Keldor.Platform.Scenes;
-using Keldor.Platform.Skeletons;
 
-namespace Keldor;
+namespace Keldor.Platform.Skeletons;
 
 /// <summary>
 /// A figure of a rig drawn as part of the interface: its origin at the rectangle's pivot, one of its pixels to a
@@ -112,6 +111,6 @@ public sealed class SkeletonGraphic : Graphic
     }
 
     /// <inheritdoc/>
-    protected override void Draw(DrawList list, in Matrix3x2 toViewport, Color color) =>
+    protected internal override void Draw(DrawList list, in Matrix3x2 toViewport, Color color) =>
         _skeleton?.Draw(list, _figureToRect * toViewport, GraphicsService.Of(World), color);
 }
