@@ -110,4 +110,30 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(2, SaveManager.GetTutorialPhase());
         Assert.True(StageShown(again));
     }
+
+    [Fact]
+    public void A_won_location_opens_travel_over_a_tutorial_phase_and_closing_it_leaves_the_phase_to_finish()
+    {
+        using (var game = new ShippedGame(_folder, _clock))
+        {
+            game.RunUntilBase();
+            PlayerData.Instance!.Win();
+        }
+
+        using var again = new ShippedGame(_folder, _clock);
+        again.RunUntilBase();
+        var travel = Manager(again).UpgradeLocationUI;
+        again.Host.Step(60);
+        Assert.True(travel.ButtonAnimationUI.OnClick.ListenerCount > 0);
+        Assert.True(travel.GetComponent<Keldor.Platform.Interface.CanvasGroup>()!.Interactable);
+
+        again.Host.Tap("CloseTravel");
+        again.Host.Step(60);
+        again.Host.Tap("TapFarm");
+        again.Host.Step(30);
+        again.Host.Tap("Buy");
+        again.Host.Step(2);
+        again.Host.Tap("Buy");
+        Assert.True(again.Host.RunUntil(() => StageShown(again), 3));
+    }
 }
