@@ -9,7 +9,7 @@ public sealed class HeadlessHostTests
     [Fact]
     public void The_first_scene_shows_the_splash_filling_the_layout()
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Viewport = new Vector2(600, 960) });
+        using var host = new HeadlessHost(new HeadlessOptions { Viewport = new Vector2(600, 960), Assemblies = ShippedAssemblies.All });
         host.Step(2);
 
         var frame = host.Capture();
@@ -26,7 +26,7 @@ public sealed class HeadlessHostTests
     public void What_a_frame_saves_is_on_disk_when_the_run_ends()
     {
         string folder;
-        using (var host = new HeadlessHost())
+        using (var host = new HeadlessHost(new HeadlessOptions { Assemblies = ShippedAssemblies.All }))
         {
             folder = host.PreferencesFolder;
             Keldor.Platform.Storage.Preferences.SetInt("Seen", 3);
@@ -40,12 +40,12 @@ public sealed class HeadlessHostTests
     [Fact]
     public void An_error_that_the_test_did_not_expect_fails_the_run()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(new HeadlessOptions { Assemblies = ShippedAssemblies.All });
         Log.Error("Something broke");
 
         Assert.Throws<InvalidOperationException>(host.Dispose);
 
-        using var tolerant = new HeadlessHost();
+        using var tolerant = new HeadlessHost(new HeadlessOptions { Assemblies = ShippedAssemblies.All });
         tolerant.ExpectError("broke");
         Log.Error("Something broke");
     }
@@ -53,7 +53,7 @@ public sealed class HeadlessHostTests
     [Fact]
     public void A_tap_by_name_reaches_the_control_through_the_pointer_path()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(new HeadlessOptions { Assemblies = ShippedAssemblies.All });
         host.Step();
         var clicks = 0;
         var panel = host.World.FindFirst<Keldor.Platform.Interface.Canvas>()!.SceneObject;

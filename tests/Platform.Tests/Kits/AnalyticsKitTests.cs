@@ -1,6 +1,7 @@
 using Keldor.Platform.Hosting;
 using Keldor.Platform.Kits;
 using Keldor.Platform.Scenes;
+using Keldor.Platform.Tests.Hosting;
 
 namespace Keldor.Platform.Tests.Kits;
 
@@ -9,7 +10,7 @@ public sealed class AnalyticsKitTests
     [Fact]
     public void Ad_events_go_to_the_log_once_the_kit_is_initialised()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(new HeadlessOptions { Assemblies = ShippedAssemblies.All });
         var kit = AnalyticsKit.Of(host.World);
         var early = new AdEvent(AdAction.Show, AdUnitKind.RewardedVideo, "local", "Rewarded_LinuxPlayer_foodGameRewards");
         var late = new AdEvent(AdAction.Show, AdUnitKind.RewardedVideo, "local", "Rewarded_LinuxPlayer_endGameDoubleRewards");

@@ -3,6 +3,7 @@ using Keldor.Platform.Interface;
 using Keldor.Platform.Kits;
 using Keldor.Platform.Scenes;
 using Keldor.Platform.Tests.Graphics;
+using Keldor.Platform.Tests.Hosting;
 
 namespace Keldor.Platform.Tests.Kits;
 
@@ -11,7 +12,7 @@ public sealed class PublisherKitTests
     [Fact]
     public void The_kit_reports_ready_once_on_the_game_thread_in_a_later_frame()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(new HeadlessOptions { Assemblies = ShippedAssemblies.All });
         host.Step();
         var kit = PublisherKit.Of(host.World);
         var heard = new List<(int Frame, int Thread)>();
