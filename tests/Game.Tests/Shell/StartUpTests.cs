@@ -40,6 +40,9 @@ public sealed class StartUpTests : IDisposable
             Assert.Equal(1, Time.Scale);
 
             PlayerData.Instance!.AddMoney(123.5f);
+
+            // Past the tutorial, whose next phase would top the gold up on the second start.
+            SaveManager.SetTutorialPhase(3);
         }
 
         _clock.Advance(TimeSpan.FromMinutes(42));
@@ -65,6 +68,7 @@ public sealed class StartUpTests : IDisposable
         using var _ = new CultureScope(culture);
         using var game = new ShippedGame(_folder, _clock);
         game.RunUntilBase();
+        SaveManager.SetTutorialPhase(3);
         var progress = PlayerData.Instance!;
         progress.AddMoney(75);
         var oldBase = game.Host.World.FindScene(ShippedGame.BasePath);
