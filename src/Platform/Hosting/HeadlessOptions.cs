@@ -9,8 +9,8 @@ public sealed class HeadlessOptions
     /// <summary>The folder of the game's content; the repository's when not given.</summary>
     public string? ContentRoot { get; init; }
 
-    /// <summary>The scene loaded at launch.</summary>
-    public string FirstScene { get; init; } = "scenes/Start";
+    /// <summary>The scene loaded at launch; none for a bare world that a test fills itself.</summary>
+    public string? FirstScene { get; init; } = "scenes/Start";
 
     /// <summary>The assemblies whose types content may name, besides the platform's own.</summary>
     public IReadOnlyList<Assembly> Assemblies { get; init; } = [];

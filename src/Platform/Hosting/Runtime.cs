@@ -34,7 +34,10 @@ public sealed class Runtime : IFrameLoop, IDisposable
             World.AddStage(FrameStage.Saving, store.Flush);
         }
 
-        World.LoadScene(options.FirstScene);
+        if (!string.IsNullOrEmpty(options.FirstScene))
+        {
+            World.LoadScene(options.FirstScene);
+        }
     }
 
     /// <summary>The world of this run.</summary>

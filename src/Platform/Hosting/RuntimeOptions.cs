@@ -10,8 +10,8 @@ public sealed class RuntimeOptions
     /// <summary>The folder of the game's content.</summary>
     public required string ContentRoot { get; init; }
 
-    /// <summary>The scene loaded at launch, which stays loaded for the whole run.</summary>
-    public string FirstScene { get; init; } = "scenes/Start";
+    /// <summary>The scene loaded at launch, which stays loaded for the whole run; none for a bare world.</summary>
+    public string? FirstScene { get; init; } = "scenes/Start";
 
     /// <summary>The assemblies whose types content may name, besides the platform's own.</summary>
     public IReadOnlyList<Assembly> Assemblies { get; init; } = [];

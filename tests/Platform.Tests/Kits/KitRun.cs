@@ -24,7 +24,7 @@ internal sealed class KitRun : IDisposable
         Host.Step();
     }
 
-    public HeadlessHost Host { get; } = new(new HeadlessOptions { Assemblies = Hosting.ShippedAssemblies.All });
+    public HeadlessHost Host { get; } = new(new HeadlessOptions { FirstScene = null });
 
     public PublisherKit Kit { get; }
 
