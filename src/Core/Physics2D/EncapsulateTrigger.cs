@@ -12,7 +12,7 @@ namespace Core;
 public sealed partial class EncapsulateTrigger : Component, ITriggerStay2D, ITriggerExit2D
 {
     // The area's depth: the largest float (an extent of 1.7014117e38), so that a body's z never matters.
-    private const float UnboundedDepth = float.MaxValue;
+    private const float _unboundedDepth = float.MaxValue;
 
     [Authored] private bool _isActive = true;
 
@@ -99,7 +99,7 @@ public sealed partial class EncapsulateTrigger : Component, ITriggerStay2D, ITri
         var before = GetCurrentState();
         var bounds = Collider.Bounds;
         var size = bounds.Size;
-        bounds.Size = size with { Z = UnboundedDepth };
+        bounds.Size = size with { Z = _unboundedDepth };
         var inside = IsEncapsulated(target, bounds);
         if (inside)
         {

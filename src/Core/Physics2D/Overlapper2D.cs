@@ -7,7 +7,7 @@ namespace Core;
 public sealed class Overlapper2D : Component, IOverlapper
 {
     // Just long enough to find what the collider already touches.
-    private const float CastDistance = 0.01f;
+    private const float _castDistance = 0.01f;
 
     [Authored] private List<Collider2D?> _overlappingColliders = [];
 
@@ -35,7 +35,7 @@ public sealed class Overlapper2D : Component, IOverlapper
                 continue;
             }
 
-            var count = collider.Cast(new(0, 1), filter, _overlapResults, CastDistance, ignoreSiblingColliders: true);
+            var count = collider.Cast(new(0, 1), filter, _overlapResults, _castDistance, ignoreSiblingColliders: true);
             for (var i = 0; i < count; i++)
             {
                 if (_overlapResults[i].Collider.SceneObject.Tag == tagFilter)
