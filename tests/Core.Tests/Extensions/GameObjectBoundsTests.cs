@@ -141,6 +141,23 @@ public sealed class GameObjectBoundsTests : IDisposable
         Assert.False(((Collider2D?)null).ExistsAndIsNotTrigger());
     }
 
+    [Fact]
+    public void A_sphere_centres_on_its_centre_carried_by_its_transform()
+    {
+        var holder = new SceneObject("ball");
+        holder.Transform.Position = new Vector3(2, 0, 5);
+        holder.Transform.Rotation = Quaternion.AngleAxis(90, Vector3.UnitZ);
+        holder.Transform.LocalScale = new Vector3(3);
+        var sphere = holder.AddComponent<SphereCollider3D>();
+        sphere.Center = new Vector3(0, 1, 0);
+
+        var centre = sphere.CenterPosition();
+
+        Assert.Equal(-1, centre.X, 4);
+        Assert.Equal(0, centre.Y, 4);
+        Assert.Equal(5, centre.Z, 4);
+    }
+
     private static SceneObject Child(SceneObject parent, string name, Vector3 position)
     {
         var child = new SceneObject(name);
