@@ -18,10 +18,7 @@ public static class CameraExtensions
         Near = 1,
     }
 
-    /// <summary>
-    /// The (width, height) of the view at the clip plane. The camera is orthographic, so the plane does not change
-    /// it: the height is twice the orthographic size and the width that times the view's aspect.
-    /// </summary>
+    /// <summary>The (width, height) of the view at the clip plane; an orthographic view is the same at every plane.</summary>
     public static Vector2 GetClipPlaneSize(this Camera camera, ClipPlane plane) => camera.GetPlaneSizeAtDistance(camera.GetPlaneDistance(plane));
 
     /// <summary>The (width, height) of the view at the far clip plane.</summary>
@@ -31,15 +28,15 @@ public static class CameraExtensions
     public static Vector2 GetNearClipPlaneSize(this Camera camera) => camera.GetClipPlaneSize(ClipPlane.Near);
 
     /// <summary>
-    /// The (width, height) of the view at the distance; the camera is orthographic, so the distance does not
-    /// change it.
+    /// The (width, height) of the view at the distance: twice the orthographic size high for an orthographic camera,
+    /// whatever the distance; for a perspective one, as high as its field of view opens at that distance.
     /// </summary>
-#pragma warning disable IDE0060 // The distance matters only for a camera with a field of view, which the platform does not draw.
     public static Vector2 GetPlaneSizeAtDistance(this Camera camera, float distance)
-#pragma warning restore IDE0060
     {
         ArgumentNullException.ThrowIfNull(camera);
-        var height = 2 * camera.OrthographicSize;
+        var height = camera.Projection == CameraProjection.Perspective
+            ? MathF.Tan(camera.FieldOfView * 0.5f * 0.017453292f) * distance * 2
+            : 2 * camera.OrthographicSize;
         var area = camera.PixelRect;
         return new Vector2(area.Width / area.Height * height, height);
     }

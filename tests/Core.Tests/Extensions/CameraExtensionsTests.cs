@@ -37,6 +37,18 @@ public sealed class CameraExtensionsTests : IDisposable
     }
 
     [Fact]
+    public void The_view_of_a_perspective_camera_opens_with_the_distance()
+    {
+        _camera.Projection = CameraProjection.Perspective;
+        _camera.FieldOfView = 90;
+
+        // tan(45 degrees) is 1, so the height is twice the distance, and the width 9/16 of that.
+        Assert.Equal(1, _camera.GetNearClipPlaneSize().Y, 4);
+        Assert.Equal(200, _camera.GetFarClipPlaneSize().Y, 3);
+        Assert.Equal(new Vector2(2.25f, 4), _camera.GetPlaneSizeAtDistance(2));
+    }
+
+    [Fact]
     public void Plane_distances_are_the_clip_distances()
     {
         Assert.Equal(0.5f, _camera.GetPlaneDistance(CameraExtensions.ClipPlane.Near));
