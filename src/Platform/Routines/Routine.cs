@@ -62,18 +62,11 @@ public sealed class Routine
                 case Wait wait:
                     _waitingFor = wait;
                     _deadline = wait.Deadline(clock);
-                    if (wait.IsOver(clock, _deadline) && wait is WaitUntil)
-                    {
-                        continue;
-                    }
-
                     return true;
-                case Routine other when other.IsDone:
-                    continue;
-                case Task task when task.IsCompleted:
-                    continue;
                 default:
-                    // Null (or anything else) waits one frame; a routine or task waits for its end.
+                    // Null (or anything else) waits one frame; a routine or task waits for its end. Every wait
+                    // lasts at least until the next frame, so that a loop of waits that are already over cannot
+                    // hold the frame for ever.
                     _waitingFor = top.Current;
                     return true;
             }
