@@ -27,6 +27,8 @@ public sealed class NavigationWorld : IFrameStage
     private Vector2[] _positions = new Vector2[64];
     private Vector2[] _velocities = new Vector2[64];
     private bool[] _standing = new bool[64];
+    private bool[] _nearCrowd = new bool[64];
+    private Vector2[] _starts = new Vector2[64];
 
     /// <summary>How many paths have been planned so far.</summary>
     public int PlanCount { get; private set; }
@@ -71,6 +73,8 @@ public sealed class NavigationWorld : IFrameStage
             _positions = new Vector2[count * 2];
             _velocities = new Vector2[count * 2];
             _standing = new bool[count * 2];
+            _nearCrowd = new bool[count * 2];
+            _starts = new Vector2[count * 2];
         }
 
         for (var i = 0; i < count; i++)
@@ -89,19 +93,26 @@ public sealed class NavigationWorld : IFrameStage
 
         for (var i = 0; i < count; i++)
         {
-            if (!_standing[i])
-            {
-                Settle(i, count);
-            }
+            _nearCrowd[i] = !_standing[i] && Settle(i, count);
         }
 
         for (var i = 0; i < count; i++)
         {
-            _standing[i] = IsStanding(_agents[i]);
+            _starts[i] = _positions[i];
             _positions[i] = Walk(_positions[i], _positions[i] + (_velocities[i] * seconds));
+            _standing[i] = IsStanding(_agents[i]);
         }
 
         Separate(count);
+        for (var i = 0; i < count; i++)
+        {
+            // Held back, by the edge of the open cells or by the push of others, while it touches the crowd at its
+            // destination: it stands there too.
+            if (_nearCrowd[i] && Vector2.Distance(_starts[i], _positions[i]) < 0.3f * _velocities[i].Length() * seconds)
+            {
+                _agents[i].Arrived = true;
+            }
+        }
         for (var i = 0; i < count; i++)
         {
             var agent = _agents[i];
@@ -289,6 +300,13 @@ public sealed class NavigationWorld : IFrameStage
             agent.Corner++;
         }
 
+        // An agent pushed off its way by others heads on for the next corner as soon as it sees it, rather than
+        // crowding back onto a corner that others stand on.
+        if (agent.Corner < corners.Count - 1 && (!_hasGrid || _grid.IsClear(position, corners[agent.Corner + 1])))
+        {
+            agent.Corner++;
+        }
+
         var remaining = Remaining(agent, position);
         var left = remaining - agent.StoppingDistance;
         if (left <= 1e-3f)
@@ -314,15 +332,16 @@ public sealed class NavigationWorld : IFrameStage
 
     /// <summary>
     /// Takes out of a moving agent's velocity what would push it into standing neighbours, so that it slides round
-    /// them; one that can no longer get on among neighbours standing at its destination stands there too.
+    /// them; one that can no longer get on among neighbours standing at its destination stands there too. Returns
+    /// whether it touches such neighbours and still moves.
     /// </summary>
-    private void Settle(int i, int count)
+    private bool Settle(int i, int count)
     {
         var agent = _agents[i];
         var wanted = _velocities[i];
         if (wanted == Vector2.Zero)
         {
-            return;
+            return false;
         }
 
         var velocity = wanted;
@@ -358,14 +377,13 @@ public sealed class NavigationWorld : IFrameStage
         {
             agent.Arrived = true;
             agent.CurrentVelocity = Vector2.Zero;
-            velocity = Vector2.Zero;
-        }
-        else
-        {
-            agent.CurrentVelocity = velocity;
+            _velocities[i] = Vector2.Zero;
+            return false;
         }
 
+        agent.CurrentVelocity = velocity;
         _velocities[i] = velocity;
+        return nearCrowd;
     }
 
     /// <summary>Pushes overlapping agents apart; a standing agent gives way only to another standing one.</summary>
@@ -380,7 +398,9 @@ public sealed class NavigationWorld : IFrameStage
                     var d = _positions[i] - _positions[j];
                     var least = _agents[i].Radius + _agents[j].Radius;
                     var distanceSquared = d.LengthSquared();
-                    if (distanceSquared >= least * least)
+
+                    // A hair's overlap is left alone, so that a settled crowd stands exactly still.
+                    if (distanceSquared >= (least - 1e-4f) * (least - 1e-4f))
                     {
                         continue;
                     }

@@ -70,6 +70,9 @@ public abstract class Collider2D : Component
     /// <summary>The collider's place in its physics world's list while it is registered, else -1.</summary>
     internal int Slot { get; set; } = -1;
 
+    /// <summary>The calls that the collider's side of a pair takes, as the last physics step found; all until then.</summary>
+    internal Listeners Heard { get; set; } = (Listeners)~0;
+
     /// <summary>The shape as the last physics step or query placed it.</summary>
     internal WorldShape Shape { get; set; }
 

@@ -16,6 +16,7 @@ internal struct PairRecord
     public Vector2 Point1;
     public int PointCount;
     public Vector2 RelativeVelocity;
+    public Listeners Heard;
 
     public PairRecord(Collider2D a, Collider2D b)
     {

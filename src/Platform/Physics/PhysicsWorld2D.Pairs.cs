@@ -15,36 +15,105 @@ public sealed partial class PhysicsWorld2D
     private readonly Stack<List<PairRecord>> _spareLists = new();
     private readonly List<Collision2D> _collisions = [];
     private int _collisionDepth;
+    private WorldShape[] _shapes = new WorldShape[64];
+    private int[] _layers = new int[64];
+    private bool[] _isTrigger = new bool[64];
+    private Listeners[] _listeners = new Listeners[64];
+    private Rigidbody2D?[] _owners = new Rigidbody2D?[64];
     private float[] _sweepKeys = new float[64];
     private int[] _sweepOrder = new int[64];
 
-    private void CollectTriggers()
+    /// <summary>Takes down each collider's shape, layer, kind and body for this step, into plain arrays.</summary>
+    private void RefreshShapes()
     {
         var count = _colliders.Count;
-        if (_sweepKeys.Length < count)
+        if (_shapes.Length < count)
         {
-            _sweepKeys = new float[count * 2];
-            _sweepOrder = new int[count * 2];
+            var size = Math.Max(count, _shapes.Length * 2);
+            _shapes = new WorldShape[size];
+            _layers = new int[size];
+            _isTrigger = new bool[size];
+            _owners = new Rigidbody2D?[size];
+            _listeners = new Listeners[size];
+            _sweepKeys = new float[size];
+            _sweepOrder = new int[size];
         }
 
         for (var i = 0; i < count; i++)
         {
-            _sweepKeys[i] = _colliders[i].Shape.Min.X;
+            var collider = _colliders[i];
+            var shape = collider.ComputeShape();
+            collider.Shape = shape;
+            _shapes[i] = shape;
+            _layers[i] = collider.Layer;
+            _isTrigger[i] = collider.IsTrigger;
+            _owners[i] = collider.AttachedRigidbody;
+            _listeners[i] = ListenerTypes.Of(collider);
+            collider.Heard = _listeners[i];
+        }
+    }
+
+    /// <summary>
+    /// Finds every overlapping pair with a trigger in it: the shapes are sorted along the axis they spread most
+    /// on (for a portrait battle, mostly y), and each is compared only with those that begin before it ends.
+    /// </summary>
+    private void CollectTriggers()
+    {
+        var count = _colliders.Count;
+        float meanX = 0, meanY = 0, spreadX = 0, spreadY = 0;
+        for (var i = 0; i < count; i++)
+        {
+            meanX += _shapes[i].Center.X;
+            meanY += _shapes[i].Center.Y;
+        }
+
+        meanX /= Math.Max(1, count);
+        meanY /= Math.Max(1, count);
+        for (var i = 0; i < count; i++)
+        {
+            spreadX += MathF.Abs(_shapes[i].Center.X - meanX);
+            spreadY += MathF.Abs(_shapes[i].Center.Y - meanY);
+        }
+
+        var alongY = spreadY > spreadX;
+        for (var i = 0; i < count; i++)
+        {
+            _sweepKeys[i] = alongY ? _shapes[i].Min.Y : _shapes[i].Min.X;
             _sweepOrder[i] = i;
         }
 
         Array.Sort(_sweepKeys, _sweepOrder, 0, count);
-        var found = _triggers.BeginStep();
+        _triggers.BeginStep(_events, Listeners.TriggerStay);
+        var checkIgnored = _ignoredPairs.Count > 0;
         for (var i = 0; i < count; i++)
         {
-            var a = _colliders[_sweepOrder[i]];
-            var maxX = a.Shape.Max.X;
-            for (var j = i + 1; j < count && _sweepKeys[j] <= maxX; j++)
+            var a = _sweepOrder[i];
+            ref readonly var shapeA = ref _shapes[a];
+            var end = alongY ? shapeA.Max.Y : shapeA.Max.X;
+            var crossMin = alongY ? shapeA.Min.X : shapeA.Min.Y;
+            var crossMax = alongY ? shapeA.Max.X : shapeA.Max.Y;
+            for (var j = i + 1; j < count && _sweepKeys[j] <= end; j++)
             {
-                var b = _colliders[_sweepOrder[j]];
-                if ((a.IsTrigger || b.IsTrigger) && ShapeGeometry.Overlaps(a.Shape, b.Shape) && Interacts(a, b))
+                var b = _sweepOrder[j];
+                if (!_isTrigger[a] && !_isTrigger[b])
                 {
-                    found.Add(new PairRecord(a, b));
+                    continue;
+                }
+
+                ref readonly var shapeB = ref _shapes[b];
+                if ((alongY ? shapeB.Min.X : shapeB.Min.Y) > crossMax || (alongY ? shapeB.Max.X : shapeB.Max.Y) < crossMin
+                    || !Matrix.Collides(_layers[a], _layers[b])
+                    || (_owners[a] is { } owner && owner == _owners[b])
+                    || !ShapeGeometry.Overlaps(shapeA, shapeB))
+                {
+                    continue;
+                }
+
+                var colliderA = _colliders[a];
+                var colliderB = _colliders[b];
+                if (!checkIgnored || !_ignoredPairs.Contains(PairRecord.KeyOf(colliderA, colliderB)))
+                {
+                    _triggers.Add(new PairRecord(colliderA, colliderB) { Heard = _listeners[a] | _listeners[b] });
                 }
             }
         }
@@ -52,7 +121,7 @@ public sealed partial class PhysicsWorld2D
 
     private void CollectContacts()
     {
-        var found = _contacts.BeginStep();
+        _contacts.BeginStep(_events, Listeners.CollisionStay);
         if (_bodies.Count == 0)
         {
             return;
@@ -70,6 +139,7 @@ public sealed partial class PhysicsWorld2D
             contact.GetWorldManifold(out var normal, out FixedPoints points);
             var record = new PairRecord(a, b)
             {
+                Heard = a.Heard | b.Heard,
                 PointCount = contact.Manifold.PointCount,
                 Point0 = points[0].ToNumerics(),
                 Point1 = points[1].ToNumerics(),
@@ -82,7 +152,7 @@ public sealed partial class PhysicsWorld2D
             var flipped = record.A != a;
             record.Normal = flipped ? -normal.ToNumerics() : normal.ToNumerics();
             record.RelativeVelocity = flipped ? -velocity : velocity;
-            found.Add(record);
+            _contacts.Add(record);
         }
     }
 
@@ -108,9 +178,16 @@ public sealed partial class PhysicsWorld2D
                 continue;
             }
 
-            if (change != PairChange.Exit && (pair.A.Slot < 0 || pair.B.Slot < 0 || !(solid ? _contacts : _triggers).Contains(pair.Key)))
+            if (change != PairChange.Exit && !IsCurrent(pair, solid))
             {
                 // One of the two left during an earlier call of this step, and both have heard of it already.
+                continue;
+            }
+
+            // Most pairs, and most of their stays, have nobody to hear them.
+            var wanted = ListenerTypes.For(change, solid);
+            if ((Heard(pair.A) & wanted) == 0 && (Heard(pair.B) & wanted) == 0)
+            {
                 continue;
             }
 
@@ -121,10 +198,20 @@ public sealed partial class PhysicsWorld2D
             else
             {
                 Tell(pair.A, pair.B, change);
-                Tell(pair.B, pair.A, change);
+
+                // The first side may have switched the pair off; then the second has heard it leave already.
+                if (change == PairChange.Exit || IsCurrent(pair, solid))
+                {
+                    Tell(pair.B, pair.A, change);
+                }
             }
         }
     }
+
+    private bool IsCurrent(in PairRecord pair, bool solid) =>
+        pair.A.Slot >= 0 && pair.B.Slot >= 0 && (solid ? _contacts : _triggers).Contains(pair.Key);
+
+    private static Listeners Heard(Collider2D collider) => collider.Slot >= 0 ? collider.Heard : ListenerTypes.Of(collider);
 
     /// <summary>A collider switched off or destroyed leaves every area and contact it had, and both sides hear of it now.</summary>
     private void LeaveAll(Collider2D collider)
@@ -207,6 +294,11 @@ public sealed partial class PhysicsWorld2D
         {
             collision.Fill(pair.A, pair.B, pair.RelativeVelocity, pair.PointCount, -pair.Normal, pair.Point0, pair.Point1);
             TellBoth(pair.A, collision, change);
+            if (change != PairChange.Exit && !IsCurrent(pair, solid: true))
+            {
+                return;
+            }
+
             collision.Fill(pair.B, pair.A, -pair.RelativeVelocity, pair.PointCount, pair.Normal, pair.Point0, pair.Point1);
             TellBoth(pair.B, collision, change);
         }

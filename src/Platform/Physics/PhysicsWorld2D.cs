@@ -110,17 +110,13 @@ public sealed partial class PhysicsWorld2D : IPhysicsSimulation
             SyncTransformsFromBodies();
         }
 
-        foreach (var collider in _colliders)
-        {
-            collider.Shape = collider.ComputeShape();
-        }
-
+        RefreshShapes();
         _events.Clear();
         CollectTriggers();
-        _triggers.EndStep(_events);
+        _triggers.EndStep();
         var triggerEvents = _events.Count;
         CollectContacts();
-        _contacts.EndStep(_events);
+        _contacts.EndStep();
         Dispatch(triggerEvents);
     }
 
@@ -232,15 +228,22 @@ public sealed partial class PhysicsWorld2D : IPhysicsSimulation
     {
         foreach (var collider in _colliders)
         {
+            // Trigger areas are worked out over their shapes alone and have no place in the engine.
+            if (collider.IsTrigger)
+            {
+                RemoveFixture(collider);
+                RemoveStandingBody(collider);
+                continue;
+            }
+
             var shape = collider.ComputeShape();
-            collider.Shape = shape;
-            var owner = collider.IsTrigger ? null : collider.AttachedRigidbody;
-            if (collider.IsTrigger || owner is not null)
+            var owner = collider.AttachedRigidbody;
+            if (owner is not null)
             {
                 RemoveStandingBody(collider);
             }
 
-            var target = collider.IsTrigger ? null : owner?.Body ?? Standing(collider, shape);
+            var target = owner is null ? Standing(collider, shape) : owner.Body;
             if (target is null)
             {
                 RemoveFixture(collider);

@@ -149,4 +149,47 @@ public sealed class AgentTests : IDisposable
         agent.ResetPath();
         Assert.False(agent.HasPath);
     }
+
+    [Fact]
+    public void A_wave_marching_on_a_castle_goes_round_the_wall_and_crowds_below_the_castle_outside_both()
+    {
+        var castle = _run.Box(0, 4, 4, 1.5f);
+        var wall = _run.Box(0, 1, 6, 0.4f);
+        var random = new Random(9);
+        var agents = new List<NavigationAgent>();
+        for (var i = 0; i < 30; i++)
+        {
+            var agent = _run.Agent(-4 + (8 * random.NextSingle()), -4.8f + (1.5f * random.NextSingle()), $"e{i}");
+            agent.Speed = 1.5f + random.NextSingle();
+            agents.Add(agent);
+        }
+
+        bool Inside(Vector2 p, NavigationObstacle o, float r)
+        {
+            var c = o.Transform.Position;
+            return MathF.Abs(p.X - c.X) < (o.Size.X / 2) + r - 0.01f && MathF.Abs(p.Y - c.Y) < (o.Size.Y / 2) + r - 0.01f;
+        }
+
+        for (var frame = 0; frame < 1200; frame++)
+        {
+            foreach (var agent in agents)
+            {
+                agent.SetDestination(castle.Transform.Position);
+                var p = At(agent);
+                Assert.False(Inside(p, castle, agent.Radius) || Inside(p, wall, agent.Radius), $"{agent.Name} inside at {p}");
+            }
+
+            _run.Step();
+        }
+
+        Assert.All(agents, a => Assert.True(a.HasArrived, $"{a.Name} at {At(a)}"));
+        Assert.True(agents.Min(a => Vector2.Distance(At(a), new Vector2(0, 2.95f))) < 0.3f);
+        Assert.True(agents.Count(a => At(a).Y > 1.2f) > 15, "most stand between the wall and the castle");
+        var settled = agents.Select(At).ToArray();
+        _run.Step(30);
+        Assert.All(agents.Select(At).Zip(settled), p => Assert.True(Vector2.Distance(p.First, p.Second) < 1e-3f));
+        var closest = agents.SelectMany(a => agents.Where(b => b != a).Select(b => Vector2.Distance(At(a), At(b)))).Min();
+        Assert.True(closest > 0.45f, $"{closest}");
+        Assert.Equal(30, _run.Navigation.PlanCount);
+    }
 }

@@ -46,6 +46,11 @@ public sealed class BodyTests : IDisposable
         Assert.True(log.FirstRelativeVelocity.Y > 5, $"{log.FirstRelativeVelocity}");
         Assert.True(log.CollisionStays > 50);
         Assert.Equal(-1, Floor.GetComponent<ContactLog>()!.FirstNormal.Y, 3);
+
+        // A collider switched off parts from what it touches at once.
+        _run.Journal.Clear();
+        body.GetComponent<CircleCollider2D>()!.Enabled = false;
+        Assert.Equal(["floor part ball", "ball part floor"], _run.Journal);
     }
 
     [Fact]

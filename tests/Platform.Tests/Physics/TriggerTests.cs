@@ -151,6 +151,42 @@ public sealed class TriggerTests : IDisposable
         Assert.True(movers[0].GetComponent<Counter>()!.Calls > 0);
     }
 
+    [Fact]
+    public void An_area_that_switches_the_newcomer_off_on_entry_leaves_it_one_exit_and_no_late_enter()
+    {
+        var area = _run.Add<CircleCollider2D>("area", 0, 0);
+        area.IsTrigger = true;
+        area.SceneObject.AddComponent<Bouncer>();
+        var mover = _run.Add<CircleCollider2D>("mover", 0.5f, 0);
+
+        _run.Step(3);
+
+        Assert.Equal(["area enter mover", "area exit mover", "mover exit area"], _run.Journal);
+        Assert.False(mover.Enabled);
+    }
+
+    [Fact]
+    public void A_child_collider_of_a_body_is_heard_on_the_body_object_too()
+    {
+        var area = _run.Add<CircleCollider2D>("area", 0, 0);
+        area.IsTrigger = true;
+        var unit = new SceneObject("unit");
+        unit.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        unit.AddComponent<ContactLog>().Journal = _run.Journal;
+        var part = new SceneObject("part");
+        part.Transform.SetParent(unit.Transform);
+        part.AddComponent<CircleCollider2D>();
+
+        _run.Step();
+
+        Assert.Equal(["area enter part", "unit enter area"], _run.Journal);
+    }
+
+    private sealed class Bouncer : Component, ITriggerEnter2D
+    {
+        public void OnTriggerEnter2D(Collider2D other) => other.Enabled = false;
+    }
+
     private sealed class Counter : Component, ITriggerEnter2D, ITriggerStay2D, ITriggerExit2D
     {
         public int Calls { get; private set; }
