@@ -4,6 +4,7 @@ using Keldor.Platform.Audio;
 using Keldor.Platform.Content;
 using Keldor.Platform.Graphics;
 using Keldor.Platform.Interface;
+using Keldor.Platform.Kits;
 using Keldor.Platform.Scenes;
 using Keldor.Platform.Skeletons;
 using Keldor.Platform.Tweening;
@@ -31,6 +32,8 @@ public static class PlatformServices
         TweenEngine.Of(world);
         SkeletonService.Of(world);
         AudioMixer.For(world);
+        PublisherKit.Of(world);
+        AnalyticsKit.Of(world);
         return content;
     }
 
