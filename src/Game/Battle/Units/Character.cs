@@ -174,23 +174,24 @@ public abstract class Character : AttackStats, IHasTeamType, ITakeDamage
     /// <inheritdoc/>
     protected override void OnEnable()
     {
-        _charactersCollector.CharacterEnterEvent += CharacterEnterEvent;
-        _charactersCollector.CharacterExitEvent += CharacterExitEvent;
-        _attackManager.StartAttack += OnStartAttack;
-        _attackManager.StopAttack += OnStopAttack;
-        _animationManager.AnimationStartEvent += OnAnimationStart;
-        _animationManager.AnimationEndEvent += OnAnimationEnd;
+        // A unit whose template lacks a part still stands; it only hears less.
+        _charactersCollector?.CharacterEnterEvent += CharacterEnterEvent;
+        _charactersCollector?.CharacterExitEvent += CharacterExitEvent;
+        _attackManager?.StartAttack += OnStartAttack;
+        _attackManager?.StopAttack += OnStopAttack;
+        _animationManager?.AnimationStartEvent += OnAnimationStart;
+        _animationManager?.AnimationEndEvent += OnAnimationEnd;
     }
 
     /// <inheritdoc/>
     protected override void OnDisable()
     {
-        _charactersCollector.CharacterEnterEvent -= CharacterEnterEvent;
-        _charactersCollector.CharacterExitEvent -= CharacterExitEvent;
-        _attackManager.StartAttack -= OnStartAttack;
-        _attackManager.StopAttack -= OnStopAttack;
-        _animationManager.AnimationStartEvent -= OnAnimationStart;
-        _animationManager.AnimationEndEvent -= OnAnimationEnd;
+        _charactersCollector?.CharacterEnterEvent -= CharacterEnterEvent;
+        _charactersCollector?.CharacterExitEvent -= CharacterExitEvent;
+        _attackManager?.StartAttack -= OnStartAttack;
+        _attackManager?.StopAttack -= OnStopAttack;
+        _animationManager?.AnimationStartEvent -= OnAnimationStart;
+        _animationManager?.AnimationEndEvent -= OnAnimationEnd;
     }
 
     private IEnumerator Remove()
