@@ -72,5 +72,9 @@ public sealed class AllyGridTests : IDisposable
         Assert.Equal(0, enemy.Health);
         Assert.Equal(1, Held());
         Assert.Null(ally.ChaseTarget!.TargetObject);
+        _field.Run(3);
+        Assert.True(Vector2.Distance(ally.Cell!.Center, new Vector2(ally.Transform.Position.X, ally.Transform.Position.Y)) < 0.3f);
+        Assert.Equal("idle", ally.AnimationManager.SkeletonPlayer.AnimationState.GetCurrent(0)!.Clip.Name);
+        Assert.Equal(1, Held());
     }
 }

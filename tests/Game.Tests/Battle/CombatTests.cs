@@ -116,13 +116,18 @@ public sealed class CombatTests : IDisposable
         Assert.Same(wall.SceneObject, enemy.AttackManager.Target?.TargetObject);
         Assert.InRange(enemy.Transform.Position.Y, 3, 4.6f);
         Assert.True(enemy.Health < 1000, "The wall shoots back.");
-        _field.Run(3);
+        for (var i = 0; i < 300 && !wall.IsDestroyed; i++)
+        {
+            _field.Run(0.02);
+        }
 
         Assert.True(wall.IsDestroyed);
         Assert.Single(_field.Heard<GameEvents.WallDestroyed>());
         Assert.False(wall.BoxCollider2D.Enabled);
         Assert.False(wall.HpBar.ActiveSelf);
-        _field.Run(4);
+        _field.Run(0.8);
+        Assert.Equal("walk", Clip(enemy));
+        _field.Run(3);
         Assert.True(enemy.Transform.Position.Y > 6, "With the wall down the enemy walks on to the castle.");
         Assert.Same(castle.SceneObject, enemy.AttackManager.Target?.TargetObject);
 
