@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keldor.Platform.Physics;
 using Keldor.Platform.Scenes;
 using Keldor.Platform.Skeletons;
 
@@ -85,6 +86,27 @@ public sealed class StructureTests : IDisposable
         tower.Spawn();
         _field.Run(Battlefield.BuildSeconds + 1.2);
         Assert.NotEmpty(shots);
+    }
+
+    [Fact]
+    public void A_stone_swells_to_twice_its_size_half_way_and_hits_its_target_on_contact()
+    {
+        var target = _field.Castle(new Vector2(4, 0), health: 10);
+        var stone = new SceneObject("Stone");
+        stone.AddComponent<CircleCollider2D>().IsTrigger = true;
+        var projectile = stone.AddComponent<StoneProjectile>();
+        var largest = 0f;
+
+        projectile.Initialize(3, target.Transform);
+        for (var i = 0; i < 40 && stone.IsAlive; i++)
+        {
+            _field.Run(0.02);
+            largest = MathF.Max(largest, stone.Transform.LocalScale.X);
+        }
+
+        Assert.InRange(largest, 1.8f, 2);
+        Assert.Equal(7, target.Health);
+        Assert.False(stone.IsAlive);
     }
 
     [Fact]
