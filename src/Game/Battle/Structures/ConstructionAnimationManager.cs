@@ -31,14 +31,7 @@ public class ConstructionAnimationManager : Component
     {
         _skeletonPlayer.SkeletonData = skeletonData;
         _skeletonPlayer.Initialize(true);
-        var state = _skeletonPlayer.AnimationState;
-        if (_heard != state)
-        {
-            Unlisten();
-            _heard = state;
-            state.Start += OnAnimationStart;
-            state.Complete += OnAnimationEnd;
-        }
+        Listen();
     }
 
     /// <summary>Loops "idle", unless destroyed.</summary>
@@ -101,8 +94,23 @@ public class ConstructionAnimationManager : Component
     /// <summary>The stored length in seconds of the "build" clip.</summary>
     public float GetBuildDuration() => _skeletonPlayer.SkeletonData?.FindClip(AnimationNames.Build)?.Length ?? 0;
 
+    /// <summary>Hears the skeleton from the start, so that a structure never initialised in code still passes its clips on.</summary>
+    protected override void OnCreate() => Listen();
+
     /// <inheritdoc/>
     protected override void OnDestroy() => Unlisten();
+
+    private void Listen()
+    {
+        var state = _skeletonPlayer.AnimationState;
+        if (_heard != state)
+        {
+            Unlisten();
+            _heard = state;
+            state.Start += OnAnimationStart;
+            state.Complete += OnAnimationEnd;
+        }
+    }
 
     private void SetClip(string clip, bool loop)
     {

@@ -54,15 +54,20 @@ public class Tower : Component, IHasTeamType, ITakeDamage
     public ConstructionAnimationManager? ConstructionAnimationManager => _constructionAnimationManager;
 
     /// <summary>
-    /// Stands the tower at full health for the building's level, shows the building's skeleton for that level and
-    /// the health on the bar.
+    /// Stands the tower at full health for the building's level, shows the building's skeleton for that level (when
+    /// it has one) and the health on the bar.
     /// </summary>
     public void Initialize(HealthBuildingData towerData, int level)
     {
         ArgumentNullException.ThrowIfNull(towerData);
         _health = _maxHealth = towerData.GetCurrentHealth(level);
         _isDestroyed = false;
-        _constructionAnimationManager?.Initialize(towerData.GetSkeletonAsset(level) as SkeletonData);
+        if (towerData.GetSkeletonAsset(level) is SkeletonData skeleton)
+        {
+            // A building without a skeleton for the level leaves the template's own, rather than an empty figure.
+            _constructionAnimationManager?.Initialize(skeleton);
+        }
+
         UpdateHealthBar();
     }
 
