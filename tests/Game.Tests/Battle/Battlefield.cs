@@ -118,7 +118,7 @@ internal sealed class Battlefield : IDisposable
     }
 
     /// <summary>A wall wired as its template is: its fall and rebuild hide and show it and play its clips; it shoots from two points.</summary>
-    public Tower Wall(Vector2 at, float health = 10, float range = 3)
+    public Tower Wall(Vector2 at, float health = 10, float range = 3, bool buildingSkeleton = true)
     {
         var template = SceneObject.CreateTemplate("Wall");
         var body = template.AddComponent<BoxCollider2D>();
@@ -146,7 +146,7 @@ internal sealed class Battlefield : IDisposable
         tower.OnTowerSpawn.AddEntry(Call(clips, nameof(ConstructionAnimationManager.PlayBuildAnimation)));
 
         var placed = Game.World.Instantiate(tower, new Vector3(at, 0), Quaternion.Identity);
-        var building = Building<WallBuildingData>("wall", health).With("_projectile", ProjectileTemplate());
+        var building = Building<WallBuildingData>("wall", health, buildingSkeleton).With("_projectile", ProjectileTemplate());
         placed.Initialize(building, 1);
         placed.GetComponent<WallAttack>()!.SetProjectile(building.Projectile!);
         return placed;
@@ -156,12 +156,12 @@ internal sealed class Battlefield : IDisposable
 
     public static Projectile ProjectileTemplate() => SceneObject.CreateTemplate("Arrow").AddComponent<Projectile>();
 
-    private static T Building<T>(string guid, float health) where T : HealthBuildingData, new()
+    private static T Building<T>(string guid, float health, bool skeleton = true) where T : HealthBuildingData, new()
     {
         object animation = new BuildingAnimationData();
         animation.With("_level", 1).With("_skeletonAsset", Rig);
-        return Locations.Building<T>(guid, unlocked: true, items: Locations.Item(UpgradeStatType.Health, health, 1))
-            .With("_buildingAnimations", new List<BuildingAnimationData> { (BuildingAnimationData)animation });
+        var building = Locations.Building<T>(guid, unlocked: true, items: Locations.Item(UpgradeStatType.Health, health, 1));
+        return skeleton ? building.With("_buildingAnimations", new List<BuildingAnimationData> { (BuildingAnimationData)animation }) : building;
     }
 
     // A unit as its template is made: a solid body on the root, a detection area of radius 4 and an attack range

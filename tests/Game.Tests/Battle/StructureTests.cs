@@ -63,6 +63,20 @@ public sealed class StructureTests : IDisposable
     }
 
     [Fact]
+    public void A_wall_whose_building_has_no_skeleton_for_its_level_keeps_its_own_and_still_tells_of_its_clips()
+    {
+        var clips = _field.Wall(new Vector2(0, 20), buildingSkeleton: false).ConstructionAnimationManager!;
+        var ends = new List<string>();
+        clips.AnimationEndEvent += e => ends.Add(e.Clip.Name);
+
+        clips.PlayDestroyAnimation();
+        _field.Run(Battlefield.DieSeconds + 0.04);
+
+        Assert.Same(Battlefield.Rig, clips.SkeletonPlayer.SkeletonData);
+        Assert.Equal(["die"], ends);
+    }
+
+    [Fact]
     public void A_fallen_wall_fires_nothing_and_a_rebuilt_one_fires_a_projectile_from_each_point_again()
     {
         var castle = _field.Castle(new Vector2(0, 11));
