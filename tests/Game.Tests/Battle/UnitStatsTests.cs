@@ -1,5 +1,6 @@
 using System.Reflection;
 using Keldor.Platform.Graphics;
+using Keldor.Platform.Interface;
 using Keldor.Platform.Scenes;
 
 namespace Keldor.Game.Tests.Battle;
@@ -9,13 +10,6 @@ public sealed class UnitStatsTests : IDisposable
     private readonly GameWorld _game = new();
 
     public void Dispose() => _game.Dispose();
-
-    private sealed class Bar : IProgressBar
-    {
-        public float? Shown { get; private set; }
-
-        public void UpdateBar(float fraction) => Shown = fraction;
-    }
 
     [Fact]
     public void New_unit_assets_hit_once_a_second_for_one_and_have_no_health_or_speed()
@@ -104,7 +98,7 @@ public sealed class UnitStatsTests : IDisposable
     [InlineData(6.5f, 10, "7", 0.65f)]
     [InlineData(0, 10, "0", 0)]
     [InlineData(7, 10, "7", 0.7f)]
-    [InlineData(15, 10, "15", 1.5f)]
+    [InlineData(15, 10, "15", 1)]
     public void The_health_bar_shows_the_fraction_and_the_ceiling(float health, float max, string text, float fraction)
     {
         var (stats, bar, label) = UnitWithBar();
@@ -113,30 +107,30 @@ public sealed class UnitStatsTests : IDisposable
         stats.Health = health;
 
         Assert.Equal(text, label.Text);
-        Assert.Equal(fraction, bar.Shown!.Value, 5);
+        Assert.Equal(fraction, bar.Value, 5);
     }
 
     [Fact]
     public void A_health_bar_with_either_half_missing_shows_the_other()
     {
-        var bar = new Bar();
-        var onlyBar = _game.Add<HealthBar>("Bar").With("_healthBarProgress", bar);
+        var bar = _game.Add<ProgressBar>("Bar");
+        var onlyBar = bar.SceneObject.AddComponent<HealthBar>().With("_healthBarProgress", bar);
         var label = _game.Add<WorldText>("Label");
         var onlyText = _game.Add<HealthBar>("Text").With("_healthText", label);
 
         onlyBar.UpdateHealth(3, 4);
         onlyText.UpdateHealth(3, 4);
 
-        Assert.Equal(0.75f, bar.Shown);
+        Assert.Equal(0.75f, bar.Value);
         Assert.Equal("3", label.Text);
     }
 
     // The unit's health-changed list calls its bar's two-argument update, as a unit template wires it.
-    private (BaseStats Stats, Bar Bar, WorldText Label) UnitWithBar()
+    private (BaseStats Stats, ProgressBar Bar, WorldText Label) UnitWithBar()
     {
         var stats = _game.Add<BaseStats>("Unit");
         var label = stats.SceneObject.AddComponent<WorldText>();
-        var bar = new Bar();
+        var bar = stats.SceneObject.AddComponent<ProgressBar>();
         var healthBar = stats.SceneObject.AddComponent<HealthBar>().With("_healthBarProgress", bar).With("_healthText", label);
         var update = typeof(HealthBar).GetMethod(nameof(HealthBar.UpdateHealth), BindingFlags.Instance | BindingFlags.Public)!;
         stats.OnHealthChanged!.AddEntry(new EventListEntry(healthBar, update, hasConstant: false, constant: null));

@@ -23,8 +23,27 @@ public sealed class LocationContentTests : IDisposable
     public void A_location_file_gives_its_buildings_their_items_levels_and_templates()
     {
         Write("templates/castle.yaml", "components:\n  Tower: {}\n");
-        Write("templates/wall.yaml", "components:\n  Wall: {}\n");
-        Write("templates/knight.yaml", "components:\n  AllyCharacter: {}\n  Attack: { damage: 2 }\n");
+        Write("templates/wall.yaml", """
+            components:
+              BoxCollider2D: {}
+              Wall: { boxCollider2D: ., hpBar: Bar, constructionAnimationManager: . }
+              ConstructionAnimationManager: { skeletonPlayer: Skeleton }
+            children:
+              Bar: {}
+              Skeleton: { components: { SkeletonAnimation: {} } }
+            """);
+        Write("templates/knight.yaml", """
+            components:
+              NavigationAgent: {}
+              AnimationManager: { skeletonPlayer: Skeleton }
+              AttackManager: { attackcharactersCollector: Range }
+              AllyCharacter: { navAgent: ., animationManager: ., charactersCollector: Detection, attackManager: . }
+              Attack: { damage: 2 }
+            children:
+              Skeleton: { components: { SkeletonAnimation: {} } }
+              Detection: { components: { CharactersCollector: { teamTypeToStore: enemy } } }
+              Range: { components: { CharactersCollector: { teamTypeToStore: enemy } } }
+            """);
         Write("units/knight.yaml", """
             type: AllyCharacterData
             guid: { guid: 00000000000000000000000000000009 }

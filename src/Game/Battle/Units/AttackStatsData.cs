@@ -1,4 +1,5 @@
 using Keldor.Platform.Scenes;
+using Keldor.Platform.Skeletons;
 
 namespace Keldor;
 
@@ -10,8 +11,7 @@ public class AttackStatsData : BaseStatsData
     [Authored] private float _attackSpeed = 1;
     [Authored] private float _cooldown = 1;
 
-    // The skeleton asset is typed loosely until the skeleton runtime exists.
-    [Authored] private DataAsset? _skeletonAsset;
+    [Authored] private SkeletonData? _skeletonAsset;
 
     /// <summary>The health points one hit removes.</summary>
     public float Damage => _damage;
@@ -23,7 +23,7 @@ public class AttackStatsData : BaseStatsData
     public float Cooldown => _cooldown;
 
     /// <summary>The unit's skeleton.</summary>
-    public DataAsset? SkeletonAsset => _skeletonAsset;
+    public SkeletonData? SkeletonAsset => _skeletonAsset;
 
     /// <summary>A new copy of the damage, attack speed and cooldown, for one unit.</summary>
     public AttackStatsDataRuntime CreateRuntimeInstance()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Keldor.Platform.Graphics;
+using Keldor.Platform.Interface;
 using Keldor.Platform.Scenes;
 
 namespace Keldor;
@@ -7,11 +8,11 @@ namespace Keldor;
 /// <summary>Shows a health value as a bar and a whole number; either half may be left out.</summary>
 public class HealthBar : Component
 {
-    [Authored] private IProgressBar? _healthBarProgress;
+    [Authored] private ProgressBar? _healthBarProgress;
     [Authored] private WorldText? _healthText;
 
     /// <summary>The bar, if any.</summary>
-    public IProgressBar? HealthBarProgress => _healthBarProgress;
+    public ProgressBar? HealthBarProgress => _healthBarProgress;
 
     /// <summary>The number's label, if any.</summary>
     public WorldText? HealthText => _healthText;
@@ -19,7 +20,7 @@ public class HealthBar : Component
     /// <summary>Shows the health as the fraction of the maximum and as its ceiling.</summary>
     public void UpdateHealth(float currentHealth, float maxHealth)
     {
-        _healthBarProgress?.UpdateBar(currentHealth / maxHealth);
+        _healthBarProgress?.SetValue(currentHealth / maxHealth);
         if (_healthText is not null)
         {
             // A unit with a sliver of health left still shows 1, not 0.
