@@ -4,6 +4,7 @@ using Keldor.Platform.Scenes;
 namespace Keldor;
 
 /// <summary>One wave of a level: how many enemies, how often, for how long, of which kinds and how strong.</summary>
+[Authored]
 public class Wave
 {
     [Authored] private int _monstersCount;

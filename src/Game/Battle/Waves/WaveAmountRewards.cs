@@ -3,6 +3,7 @@ using Keldor.Platform.Scenes;
 namespace Keldor;
 
 /// <summary>A range of rewards to draw from.</summary>
+[Authored]
 public class WaveAmountRewards
 {
     [Authored] private int _min;
