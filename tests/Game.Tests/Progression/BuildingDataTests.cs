@@ -105,7 +105,7 @@ public sealed class BuildingDataTests : IDisposable
     private static BuildingAnimationData Animation(int level, string name)
     {
         object entry = default(BuildingAnimationData);
-        entry.With("_level", level).With("_skeletonAsset", new LevelData { Name = name });
+        entry.With("_level", level).With("_skeletonAsset", new Keldor.Platform.Skeletons.SkeletonData { Name = name });
         return (BuildingAnimationData)entry;
     }
 
