@@ -7,6 +7,7 @@ public sealed class WaveTests : IDisposable
 {
     private readonly GameWorld _game = new();
     private readonly List<Enemy> _spawned = [];
+    private readonly List<float> _spawnedAtX = [];
     private readonly List<bool> _gameOvers = [];
     private readonly EnemyCharacterData _goblin;
     private readonly EnemyCharacterData _orc;
@@ -26,7 +27,11 @@ public sealed class WaveTests : IDisposable
         }
 
         _spawner.With("_spawnPoints", points);
-        EventManager.Instance!.AddListener<GameEvents.EnemySpawn>(e => _spawned.Add(e.Enemy));
+        EventManager.Instance!.AddListener<GameEvents.EnemySpawn>(e =>
+        {
+            _spawned.Add(e.Enemy);
+            _spawnedAtX.Add(e.Enemy.Transform.Position.X);
+        });
         EventManager.Instance.AddListener<GameEvents.GameOver>(e => _gameOvers.Add(e.IsWin));
     }
 
@@ -64,7 +69,7 @@ public sealed class WaveTests : IDisposable
         Assert.Equal(30, _spawned.Count);
         Assert.Contains(_spawned, e => e.RewardAmount == 14);
         Assert.Contains(_spawned, e => e.RewardAmount == 19);
-        Assert.Equal(3, _spawned.Select(e => e.Transform.Position.X).Distinct().Count());
+        Assert.Equal(3, _spawnedAtX.Distinct().Count());
     }
 
     [Theory]
@@ -151,8 +156,10 @@ public sealed class WaveTests : IDisposable
 
     private static EnemyCharacterData Kind(string name, int reward, float coefficient)
     {
-        var template = SceneObject.CreateTemplate(name).AddComponent<Enemy>();
-        return new EnemyCharacterData { Name = name }.With("_enemy", template).With("_rewardAmount", reward).With("_rewardCoefficient", coefficient);
+        // A whole enemy, as its template is made: a bare one has no agent to walk with or figure to play.
+        var kind = Battlefield.EnemyData();
+        kind.Name = name;
+        return kind.With("_rewardAmount", reward).With("_rewardCoefficient", coefficient);
     }
 
     private static Wave Wave(int count, float interval, float duration, params EnemyCharacterData[] kinds) =>
