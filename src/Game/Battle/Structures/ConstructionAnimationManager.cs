@@ -7,7 +7,7 @@ namespace Keldor;
 /// Plays the castle's or the wall's clips on track 0 and passes on their starts and ends. From the start of its
 /// "die" clip until a "build" clip completes the structure counts as destroyed, and only a rebuild plays then.
 /// </summary>
-public class ConstructionAnimationManager : Component
+public class ConstructionAnimationManager : Component, IAttackClips
 {
     [Authored] private SkeletonAnimation _skeletonPlayer = null!;
     [Authored] private bool _isDestroyed;

@@ -10,7 +10,7 @@ namespace Keldor;
 /// Plays a unit's clips on track 0, turns it to face where it goes, flashes it white when hit, and passes on the
 /// clip starts and ends that its attacks time their hits by. Once the death clip plays it takes no other clip.
 /// </summary>
-public class AnimationManager : Component
+public class AnimationManager : Component, IAttackClips
 {
     [Authored] private SkeletonAnimation _skeletonPlayer = null!;
     [Authored] private string _boneName = "projectile";
