@@ -17,6 +17,10 @@ public sealed class TouchableCanvas : Component
     // Room kept free at the screen's edges (canvas units), so that the pop-up's shadow and close control show too.
     [Authored] private float _margin = 10;
 
+    // Room kept free at the top edge instead, so that the pop-up of a building near the top leaves the title and the
+    // gold of the screen's top bar readable.
+    [Authored] private float _topMargin = 10;
+
     private Camera? _camera;
     private RectTransform _canvasRect = null!;
 
@@ -68,7 +72,7 @@ public sealed class TouchableCanvas : Component
         var bounds = parent.Rect;
         var own = popUp.Rect;
         var x = Clamp(point.X, bounds.X + _margin - own.X, bounds.Max.X - _margin - own.Max.X);
-        var y = Clamp(point.Y, bounds.Y + _margin - own.Y, bounds.Max.Y - _margin - own.Max.Y);
+        var y = Clamp(point.Y, bounds.Y + _margin - own.Y, bounds.Max.Y - _topMargin - own.Max.Y);
         return new Vector2(x, y);
     }
 
