@@ -9,7 +9,9 @@ namespace Keldor.Platform.Routines;
 public sealed class Routine
 {
     private readonly Stack<IEnumerator> _stack = new();
+    private const int _runawaySteps = 100_000;
     private object? _waitingFor;
+    private bool _warnedOfRunaway;
     private double _deadline;
 
     internal Routine(IEnumerator body, object? owner)
@@ -20,6 +22,9 @@ public sealed class Routine
 
     /// <summary>What started the routine: it ends when that is switched off or destroyed.</summary>
     public object? Owner { get; }
+
+    /// <summary>Whether the routine once ran so long without waiting that it was made to wait a frame.</summary>
+    public bool RanAway { get; private set; }
 
     /// <summary>Whether the routine has run to its end or been stopped.</summary>
     public bool IsDone { get; private set; }
@@ -45,8 +50,21 @@ public sealed class Routine
         }
 
         _waitingFor = null;
-        while (_stack.Count > 0)
+        for (var steps = 0; _stack.Count > 0; steps++)
         {
+            if (steps == _runawaySteps)
+            {
+                // A loop of nested routines that end without waiting would hold the frame for ever: it waits a
+                // frame here instead, and says so once, so that the game goes on and the fault shows in the log.
+                if (!_warnedOfRunaway)
+                {
+                    _warnedOfRunaway = true;
+                    RanAway = true;
+                }
+
+                return true;
+            }
+
             var top = _stack.Peek();
             if (!top.MoveNext())
             {

@@ -65,7 +65,14 @@ public sealed class RoutineScheduler(FrameClock clock, Action<Exception, object?
     {
         try
         {
-            return routine.Step(clock, first);
+            var wasRunaway = routine.RanAway;
+            var running = routine.Step(clock, first);
+            if (routine.RanAway && !wasRunaway)
+            {
+                onError(new InvalidOperationException("A routine ran for a long time without waiting, so it was made to wait a frame."), routine.Owner);
+            }
+
+            return running;
         }
         catch (Exception e)
         {

@@ -302,6 +302,16 @@ public sealed partial class World
 
     private static void Call(Component component, Action<Component> step)
     {
+        // Component code that runs outside a frame (an object made or a scene loaded from outside) still awaits on
+        // its world's thread.
+        var context = SynchronizationContext.Current;
+        var world = component.SceneObject.World;
+        var outside = world is not null && context != world.Tasks;
+        if (outside)
+        {
+            SynchronizationContext.SetSynchronizationContext(world!.Tasks);
+        }
+
         try
         {
             step(component);
@@ -309,6 +319,13 @@ public sealed partial class World
         catch (Exception e)
         {
             Log.Exception(e, component);
+        }
+        finally
+        {
+            if (outside)
+            {
+                SynchronizationContext.SetSynchronizationContext(context);
+            }
         }
     }
 }

@@ -97,10 +97,19 @@ public sealed partial class World : IDisposable
     public IReadOnlyList<ILogSink> LogSinks => _sinks;
 
     /// <summary>Makes this world current on the calling thread.</summary>
-    public void MakeCurrent()
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>
+    /// Makes this world current and its task context the thread's, until the returned scope ends: work that components
+    /// await then resumes in a later frame on this thread. Outside such a scope the thread keeps its own context, so
+    /// that whatever else runs on it (a test runner, say) never waits for a frame that does not come.
+    /// </summary>
+    public FrameScope Enter()
     {
-        _current = this;
+        MakeCurrent();
+        var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Tasks);
+        return new FrameScope(previous);
     }
 
     /// <summary>Adds somewhere for log lines to go.</summary>
@@ -331,7 +340,7 @@ public sealed partial class World : IDisposable
     /// <summary>Runs one frame that lasted the given real time.</summary>
     public void Step(TimeSpan elapsed)
     {
-        MakeCurrent();
+        using var scope = Enter();
         Clock.Advance(elapsed);
         RunStage(FrameStage.Input);
         RunSceneRequests();
@@ -386,6 +395,7 @@ public sealed partial class World : IDisposable
         }
 
         IsPaused = true;
+        using var scope = Enter();
         Visit(Moments.Pause, static c => c.RunPause());
     }
 
@@ -398,6 +408,7 @@ public sealed partial class World : IDisposable
         }
 
         IsPaused = false;
+        using var scope = Enter();
         Visit(Moments.Resume, static c => c.RunResume());
     }
 
@@ -411,6 +422,7 @@ public sealed partial class World : IDisposable
 
         HasQuit = true;
         QuitRequested = true;
+        using var scope = Enter();
         Visit(Moments.Quit, static c => c.RunQuit());
         foreach (var scene in AllScenes().ToArray())
         {
@@ -430,7 +442,6 @@ public sealed partial class World : IDisposable
         if (_current == this)
         {
             _current = null;
-            SynchronizationContext.SetSynchronizationContext(null);
         }
     }
 

@@ -35,19 +35,19 @@ public sealed class SceneLoadingTests : IDisposable
     [Fact]
     public void A_second_request_during_a_load_is_ignored_and_each_load_replaces_the_content_scene()
     {
-        _scenes.LoadMainMenuScene();
+        Press(_scenes.LoadMainMenuScene);
         Run();
         Time.Scale = 0;
 
-        _scenes.LoadGameplayScene();
-        _scenes.LoadGameplayScene();
+        Press(_scenes.LoadGameplayScene);
+        Press(_scenes.LoadGameplayScene);
         Run();
 
         Assert.Equal(["Battle"], ContentScenes());
         Assert.Equal("Battle", _game.World.ActiveScene.Name);
         Assert.Equal(1, Time.Scale);
 
-        _scenes.LoadMainMenuScene();
+        Press(_scenes.LoadMainMenuScene);
         Run();
         Assert.Equal(["Base"], ContentScenes());
         Assert.Equal("Base", _game.World.ActiveScene.Name);
@@ -56,20 +56,27 @@ public sealed class SceneLoadingTests : IDisposable
     [Fact]
     public void A_scene_that_is_not_there_is_logged_and_changes_nothing()
     {
-        _scenes.LoadMainMenuScene();
+        Press(_scenes.LoadMainMenuScene);
         Run();
         _scenes.With("_gameplay", new global::Core.SceneReference("scenes/Nowhere"));
 
-        _scenes.LoadGameplayScene();
+        Press(_scenes.LoadGameplayScene);
         Run();
 
         Assert.Equal(["Scene scenes/Nowhere not found"], _game.TakeErrors());
         Assert.Equal(["Base"], ContentScenes());
 
         // The failed load is over: the next request is taken.
-        _scenes.LoadMainMenuScene();
+        Press(_scenes.LoadMainMenuScene);
         Run();
         Assert.Equal(["Base"], ContentScenes());
+    }
+
+    // As a button does: the load starts inside the world's frame, so its awaits resume on the world's thread.
+    private void Press(Action load)
+    {
+        using var scope = _game.World.Enter();
+        load();
     }
 
     private string[] ContentScenes() => [.. _game.World.Scenes.Where(s => s.Path.StartsWith("scenes/", StringComparison.Ordinal)).Select(s => s.Name)];

@@ -84,22 +84,57 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public async Task Awaited_work_resumes_on_the_world_thread_in_a_later_frame()
+    public void Work_that_a_component_awaits_resumes_on_the_world_thread_in_a_later_frame()
     {
         var thread = Environment.CurrentManagedThreadId;
-        var resumedOn = -1;
-        async Task Work()
-        {
-            await Task.Yield();
-            resumedOn = Environment.CurrentManagedThreadId;
-        }
+        var awaiter = new SceneObject("a").AddComponent<Awaiter>();
+        Assert.Equal(-1, awaiter.ResumedOn);
 
-        var task = Work();
-        Assert.Equal(-1, resumedOn);
         Frames(1);
 
-        Assert.Equal(thread, resumedOn);
-        Assert.True(task.IsCompleted);
-        await task;
+        Assert.Equal(thread, awaiter.ResumedOn);
+        Assert.NotSame(_world.Tasks, SynchronizationContext.Current);
+    }
+
+    private sealed class Awaiter : Component
+    {
+        public int ResumedOn { get; private set; } = -1;
+
+        // Made outside a frame, as a test makes it: the creation step still awaits on the world's thread.
+        protected override void OnCreate() => _ = Work();
+
+        private async Task Work()
+        {
+            await Task.Yield();
+            ResumedOn = Environment.CurrentManagedThreadId;
+        }
+    }
+
+    [Fact]
+    public void A_routine_that_never_waits_is_made_to_wait_a_frame_and_the_fault_is_logged()
+    {
+        var sink = new ListSink();
+        _world.AddLogSink(sink);
+        var rounds = 0;
+        static IEnumerator Nothing()
+        {
+            yield break;
+        }
+
+        IEnumerator Spin()
+        {
+            while (true)
+            {
+                rounds++;
+                yield return Nothing();
+            }
+        }
+
+        var routine = new SceneObject("h").AddComponent<Host>().StartRoutine(Spin());
+        Frames(2);
+
+        Assert.False(routine.IsDone);
+        Assert.InRange(rounds, 1, 400_000);
+        Assert.Single(sink.Records, r => r.Level == LogLevel.Error);
     }
 }

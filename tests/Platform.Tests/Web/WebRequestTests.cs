@@ -45,7 +45,11 @@ public sealed class WebRequestTests : IDisposable
         var frames = new List<int>();
         var threads = new List<int>();
         string? text = null;
-        var done = Await();
+        Task done;
+        using (world.Enter())
+        {
+            done = Await();
+        }
 
         Assert.True(RunUntil(world, () => done.IsCompleted));
         Assert.Equal(Environment.CurrentManagedThreadId, Assert.Single(threads));
