@@ -8,6 +8,7 @@ namespace Keldor.Game.Tests.Shell;
 public sealed class StartUpTests : IDisposable
 {
     private const string _greenMeadow = "6a1f0c3e9b2d4e57a8c1f0e2d3b4a501";
+    private const string _mistwood = "d41c7e2a9f3b4c68b1e05a7d93c26f10";
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "keldor-shell-tests", Guid.NewGuid().ToString("N"));
     private readonly FakeTimeProvider _clock = new(GameWorld.Start);
@@ -73,7 +74,7 @@ public sealed class StartUpTests : IDisposable
         progress.AddMoney(75);
         var oldBase = game.Host.World.FindScene(ShippedGame.BasePath);
 
-        // As the base manager does: the last location travels to itself.
+        // As the base manager does: the first location travels to the second.
         progress.LoadNextGameplayLevel();
         SceneTransaction.Instance!.LoadNextScene();
 
@@ -99,7 +100,7 @@ public sealed class StartUpTests : IDisposable
         Assert.NotSame(oldBase, newBase);
         Assert.Equal(0, progress.Gold!.Amount);
         Assert.Equal(0, Preferences.GetFloat("Currency_Gold", -1));
-        Assert.Equal(_greenMeadow, Preferences.GetString("Multiverse"));
+        Assert.Equal(_mistwood, Preferences.GetString("Multiverse"));
         Assert.Same(progress.CurrentMultiverse!.TransactionSprite, SceneTransaction.Instance.TransactionImage.Sprite);
         Assert.NotNull(SceneTransaction.Instance.TransactionImage.Sprite);
         Assert.Equal(1, Time.Scale);
