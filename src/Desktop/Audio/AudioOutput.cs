@@ -44,8 +44,8 @@ internal sealed unsafe class AudioOutput : IDisposable
 
         var output = new AudioOutput(loop, warnings);
         output._self = GCHandle.Alloc(output);
-        var spec = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 2, freq = SampleRate };
-        output._stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &Fill, GCHandle.ToIntPtr(output._self));
+        var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 2, freq = SampleRate };
+        output._stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Fill, GCHandle.ToIntPtr(output._self));
         if (output._stream == null)
         {
             warnings.WriteLine($"Keldor runs silent: no audio device could be opened ({SDL_GetError()}).");
