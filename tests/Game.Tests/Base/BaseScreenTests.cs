@@ -6,40 +6,28 @@ namespace Keldor.Game.Tests.Base;
 
 public sealed class BaseScreenTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "keldor-base-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _save = new("keldor-base-tests");
     private readonly FakeTimeProvider _clock = new(GameWorld.Start);
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _save.Dispose();
 
     private ShippedGame PastTheTutorial(float gold)
     {
-        var game = new ShippedGame(_folder, _clock);
+        var game = new ShippedGame(_save.Path, _clock);
         game.RunUntilBase();
         SaveManager.SetTutorialPhase(3);
         game.Dispose();
-        var again = new ShippedGame(_folder, _clock);
+        var again = new ShippedGame(_save.Path, _clock);
         again.RunUntilBase();
         PlayerData.Instance!.AddMoney(gold);
         return again;
     }
 
-    private static BuildingsManager Manager(ShippedGame game) =>
-        game.Host.World.FindScene(ShippedGame.BasePath)!.Roots.Select(r => r.GetComponent<BuildingsManager>()).First(m => m is not null)!;
-
     [Fact]
     public void Buying_and_upgrading_from_the_pop_up_saves_gold_and_state_at_once()
     {
         using var game = PastTheTutorial(500);
-        var manager = Manager(game);
+        var manager = game.Buildings;
         var archery = manager.RangedBuilding;
 
         archery.OnTouch();

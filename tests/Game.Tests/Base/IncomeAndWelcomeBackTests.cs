@@ -6,37 +6,25 @@ namespace Keldor.Game.Tests.Base;
 
 public sealed class IncomeAndWelcomeBackTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "keldor-income-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _save = new("keldor-income-tests");
     private readonly FakeTimeProvider _clock = new(GameWorld.Start);
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
-
-    private static BuildingsManager Manager(ShippedGame game) =>
-        game.Host.World.FindScene(ShippedGame.BasePath)!.Roots.Select(r => r.GetComponent<BuildingsManager>()).First(m => m is not null)!;
+    public void Dispose() => _save.Dispose();
 
     private ShippedGame Returning(bool mineBought, TimeSpan away)
     {
-        using (var first = new ShippedGame(_folder, _clock))
+        using (var first = new ShippedGame(_save.Path, _clock))
         {
             first.RunUntilBase();
             SaveManager.SetTutorialPhase(3);
             if (mineBought)
             {
-                SaveManager.BuyBuilding(Manager(first).PassiveIncomeBuilding.BuildingData);
+                SaveManager.BuyBuilding(first.Buildings.PassiveIncomeBuilding.BuildingData);
             }
         }
 
         _clock.Advance(away);
-        var game = new ShippedGame(_folder, _clock);
+        var game = new ShippedGame(_save.Path, _clock);
         game.RunUntilBase();
         return game;
     }
@@ -60,22 +48,22 @@ public sealed class IncomeAndWelcomeBackTests : IDisposable
     {
         using var game = Returning(mineBought: false, TimeSpan.FromMinutes(45));
         var offered = PlayerData.Instance!.CurrentMultiverse!.GetMinuteRevenue() * 45;
-        Assert.Equal("45m/3h", Manager(game).WelcomeBackMenu.TimeText.Text);
+        Assert.Equal("45m/3h", game.Buildings.WelcomeBackMenu.TimeText.Text);
 
         game.Host.DoubleTap("Claim");
         game.Host.Step(20);
         Assert.Equal(offered, PlayerData.Instance.Gold!.Amount, 1);
 
         // Shown again (as after a battle) before the next absence: nothing is offered.
-        Manager(game).WelcomeBackMenu.TryShowPopUp();
-        Assert.False(Manager(game).WelcomeBackMenu.Panel.IsVisible);
+        game.Buildings.WelcomeBackMenu.TryShowPopUp();
+        Assert.False(game.Buildings.WelcomeBackMenu.Panel.IsVisible);
 
         // A new absence may be claimed twice over, after its video.
         game.Host.Pause();
         _clock.Advance(TimeSpan.FromMinutes(30));
         game.Host.Resume();
         game.Host.Step(2);
-        Assert.True(Manager(game).WelcomeBackMenu.Panel.IsVisible);
+        Assert.True(game.Buildings.WelcomeBackMenu.Panel.IsVisible);
         game.Host.Tap("Double");
         Assert.True(game.Host.RunUntil(() => PublisherKit.Of(game.Host.World).CurrentVideo is null, 30));
         game.Host.Step(20);

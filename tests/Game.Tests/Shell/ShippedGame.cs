@@ -23,6 +23,10 @@ internal sealed class ShippedGame : IDisposable
 
     public static string BasePath => "scenes/Base";
 
+    /// <summary>The manager of the loaded base.</summary>
+    public BuildingsManager Buildings =>
+        Host.World.FindScene(BasePath)!.Roots.Select(r => r.GetComponent<BuildingsManager>()).First(m => m is not null)!;
+
     public CanvasGroup Cover => SceneTransaction.Instance!.CanvasGroup.CanvasGroup;
 
     public CanvasGroup PopUp => SceneTransaction.Instance!.TransactionPopUp.CanvasGroup;

@@ -6,25 +6,13 @@ namespace Keldor.Game.Tests.Tutorial;
 
 public sealed class TutorialTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "keldor-tutorial-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _save = new("keldor-tutorial-tests");
     private readonly FakeTimeProvider _clock = new(GameWorld.Start);
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
-
-    private static BuildingsManager Manager(ShippedGame game) =>
-        game.Host.World.FindScene(ShippedGame.BasePath)!.Roots.Select(r => r.GetComponent<BuildingsManager>()).First(m => m is not null)!;
+    public void Dispose() => _save.Dispose();
 
     private static bool Shown(ShippedGame game, string root, string path) =>
-        Manager(game).SceneObject.Scene!.Roots.First(r => r.Name == root).Transform.Find(path)!.SceneObject.ActiveSelf;
+        game.Buildings.SceneObject.Scene!.Roots.First(r => r.Name == root).Transform.Find(path)!.SceneObject.ActiveSelf;
 
     private static bool StageShown(ShippedGame game) => Shown(game, "Hud", "Stage");
 
@@ -32,7 +20,7 @@ public sealed class TutorialTests : IDisposable
     public void The_three_phases_take_taps_only_on_the_pointed_control_and_each_ends_with_the_stage_button()
     {
         // Phase 1: the barracks is bought for nothing.
-        using (var game = new ShippedGame(_folder, _clock))
+        using (var game = new ShippedGame(_save.Path, _clock))
         {
             game.RunUntilBase();
             Assert.Equal(1, SaveManager.GetTutorialPhase());
@@ -40,19 +28,19 @@ public sealed class TutorialTests : IDisposable
             game.Host.Step(90);
 
             game.Host.Tap("Map");
-            Assert.False(Manager(game).UpgradeLocationUI.GetComponent<Keldor.Platform.Interface.CanvasGroup>()!.Interactable);
+            Assert.False(game.Buildings.UpgradeLocationUI.GetComponent<Keldor.Platform.Interface.CanvasGroup>()!.Interactable);
             game.Host.Tap("TapBarracks");
             game.Host.Step(30);
             Assert.True(Shown(game, "Upgrade", "PopUp"));
             game.Host.Tap("CloseUpgrade");
             Assert.True(Shown(game, "Upgrade", "PopUp"));
             game.Host.Tap("Buy");
-            Assert.True(Manager(game).MeleeBuilding.IsUnlocked);
+            Assert.True(game.Buildings.MeleeBuilding.IsUnlocked);
             Assert.True(game.Host.RunUntil(() => StageShown(game), 3));
         }
 
         // Phase 2: the farm is upgraded twice on gold the phase gives.
-        using (var game = new ShippedGame(_folder, _clock))
+        using (var game = new ShippedGame(_save.Path, _clock))
         {
             game.RunUntilBase();
             Assert.Equal(2, SaveManager.GetTutorialPhase());
@@ -64,13 +52,13 @@ public sealed class TutorialTests : IDisposable
             game.Host.Step(2);
             Assert.False(StageShown(game));
             game.Host.Tap("Buy");
-            Assert.Equal(3, Manager(game).FoodBuilding.Level);
+            Assert.Equal(3, game.Buildings.FoodBuilding.Level);
             Assert.Equal(0, Preferences.GetFloat("Currency_Gold", -1));
             Assert.True(game.Host.RunUntil(() => StageShown(game), 3));
         }
 
         // Phase 3: the archery is bought and upgraded twice.
-        using (var game = new ShippedGame(_folder, _clock))
+        using (var game = new ShippedGame(_save.Path, _clock))
         {
             game.RunUntilBase();
             Assert.Equal(3, SaveManager.GetTutorialPhase());
@@ -83,12 +71,12 @@ public sealed class TutorialTests : IDisposable
                 game.Host.Step(2);
             }
 
-            Assert.Equal(3, Manager(game).RangedBuilding.Level);
+            Assert.Equal(3, game.Buildings.RangedBuilding.Level);
             Assert.True(game.Host.RunUntil(() => StageShown(game), 3));
         }
 
         // Done: the stage button is there from the start.
-        using (var game = new ShippedGame(_folder, _clock))
+        using (var game = new ShippedGame(_save.Path, _clock))
         {
             game.RunUntilBase();
             Assert.True(StageShown(game));
@@ -98,14 +86,14 @@ public sealed class TutorialTests : IDisposable
     [Fact]
     public void A_phase_whose_building_is_already_at_its_maximum_shows_the_stage_button_at_once()
     {
-        using (var game = new ShippedGame(_folder, _clock))
+        using (var game = new ShippedGame(_save.Path, _clock))
         {
             game.RunUntilBase();
-            var farm = Manager(game).FoodBuilding.BuildingData;
+            var farm = game.Buildings.FoodBuilding.BuildingData;
             SaveManager.SaveBuildingLevel(farm, farm.MaxLevel);
         }
 
-        using var again = new ShippedGame(_folder, _clock);
+        using var again = new ShippedGame(_save.Path, _clock);
         again.RunUntilBase();
         Assert.Equal(2, SaveManager.GetTutorialPhase());
         Assert.True(StageShown(again));
@@ -114,15 +102,15 @@ public sealed class TutorialTests : IDisposable
     [Fact]
     public void A_won_location_opens_travel_over_a_tutorial_phase_and_closing_it_leaves_the_phase_to_finish()
     {
-        using (var game = new ShippedGame(_folder, _clock))
+        using (var game = new ShippedGame(_save.Path, _clock))
         {
             game.RunUntilBase();
             PlayerData.Instance!.Win();
         }
 
-        using var again = new ShippedGame(_folder, _clock);
+        using var again = new ShippedGame(_save.Path, _clock);
         again.RunUntilBase();
-        var travel = Manager(again).UpgradeLocationUI;
+        var travel = again.Buildings.UpgradeLocationUI;
         again.Host.Step(60);
         Assert.True(travel.ButtonAnimationUI.OnClick.ListenerCount > 0);
         Assert.True(travel.GetComponent<Keldor.Platform.Interface.CanvasGroup>()!.Interactable);
