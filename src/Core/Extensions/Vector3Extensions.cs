@@ -288,7 +288,7 @@ public static class Vector3Extensions
     /// <summary>The value with its component on the axis's dominant axis set to 0; unchanged for a zero axis.</summary>
     public static Vector3 CollapseAxis(this in Vector3 value, in Vector3 axis)
     {
-        if (IsZero(axis))
+        if (axis.IsNearZero)
         {
             return value;
         }
@@ -352,7 +352,7 @@ public static class Vector3Extensions
     /// lookDirection with up (world up when up is zero) as close as it can be.
     /// </summary>
     public static Quaternion LookAt(this in Vector3 desiredForward, in Vector3 lookDirection, in Vector3 up = default) =>
-        Quaternion.LookRotation(lookDirection, IsZero(up) ? Vector3.Up : up) * Quaternion.FromToRotation(desiredForward, Vector3.Forward);
+        Quaternion.LookRotation(lookDirection, up.IsNearZero ? Vector3.Up : up) * Quaternion.FromToRotation(desiredForward, Vector3.Forward);
 
     /// <summary>The point at theta degrees on the horizontal circle of the radius around the centre.</summary>
     public static Vector3 GetPointOnCircle(this float radius, float theta, Vector3 pointCenterCircle)
@@ -390,9 +390,6 @@ public static class Vector3Extensions
 
     /// <summary>The value rounded to a multiple of the step, halves to the even multiple.</summary>
     internal static float RoundTo(float value, float step) => Maths.RoundEven(value / step) * step;
-
-    // The platform's IsZero property is hidden behind the vector type's own IsZero method, so the test is spelt out.
-    private static bool IsZero(in Vector3 v) => v.LengthSquared() < Maths.ZeroSquaredLength;
 
     private static bool Within(float d, float tolerance) => d >= -tolerance && d <= tolerance;
 
