@@ -9,7 +9,7 @@ namespace Core;
 [Authored]
 public class GUID : IEquatable<GUID>
 {
-    [Authored] private string _guid;
+    [Authored, PropertyDrawers.GUID(true)] private string _guid;
 
     /// <summary>Makes an identity holding the empty string, which content replaces.</summary>
     public GUID() => _guid = string.Empty;
