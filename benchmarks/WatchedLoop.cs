@@ -1,5 +1,6 @@
 using Keldor.Platform.Graphics;
 using Keldor.Platform.Hosting;
+using Keldor.Platform.Input;
 
 namespace Keldor.Benchmarks;
 

@@ -59,10 +59,12 @@ public sealed class UnitGenerator : IIncrementalGenerator
 
         s.AppendLine();
         s.AppendLine("[global::System.Serializable]");
+        s.AppendLine("[global::Keldor.Platform.Scenes.Authored]");
         s.Append("readonly partial struct ").Append(n)
             .Append(" : global::Core.Units.IUnit, global::System.IEquatable<").Append(n)
             .Append(">, global::System.IComparable<").Append(n).AppendLine(">");
         s.AppendLine("{");
+        s.AppendLine("    [global::Keldor.Platform.Scenes.Authored]");
         s.AppendLine("    private readonly double _value;");
         s.AppendLine();
         Member(s, $"A value of {Xml(unit.Text)}.", $"public {n}(double value) => _value = value;");

@@ -1,5 +1,6 @@
 using Keldor.Desktop.Audio;
 using Keldor.Platform.Hosting;
+using Keldor.Platform.Input;
 using SDL;
 using static SDL.SDL3;
 

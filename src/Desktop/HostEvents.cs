@@ -2,6 +2,7 @@ using System.Numerics;
 using Keldor.Desktop.Input;
 using Keldor.Platform.Hosting;
 using SDL;
+using FrameInput = Keldor.Platform.Input.FrameInput;
 
 namespace Keldor.Desktop;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Keldor.Platform.Hosting;
 using Keldor.Platform.Input;
 using SDL;
 using static SDL.SDL3;

@@ -5,8 +5,12 @@ namespace Core.GameEvent;
 /// <summary>Runs its response each time its event asset is raised, while it is enabled.</summary>
 public sealed class GameEventListener : Component, IGameEventListener
 {
-    [Authored] private GameEvent? _event;
-    [Authored] private EventList _response = new();
+    [Authored, Tooltip("Event to which to listen.")]
+    private GameEvent? _event;
+
+    [Authored, Tooltip("Response to the event.")]
+    private EventList _response = new();
+
     private GameEvent? _runtimeEvent;
 
     /// <summary>The event asset to listen to; none listens to nothing.</summary>

@@ -5,8 +5,12 @@ namespace Core.GameEvent;
 /// <summary>Runs one response when any of its event assets is raised, while it is enabled; it does not tell which.</summary>
 public sealed class GameEventListenerGroup : Component, IGameEventListener
 {
-    [Authored] private GameEvent?[] _events = [];
-    [Authored] private EventList _response = new();
+    [Authored, Tooltip("Events to which to listen.")]
+    private GameEvent?[] _events = [];
+
+    [Authored, Tooltip("Response to the events")]
+    private EventList _response = new();
+
     private readonly HashSet<GameEvent> _runtimeEvents = [];
 
     /// <summary>What runs when one of the events is raised.</summary>

@@ -1,3 +1,5 @@
+using Keldor.Platform.Scenes;
+
 namespace Core.GameEvent;
 
 /// <summary>
@@ -6,6 +8,7 @@ namespace Core.GameEvent;
 /// </summary>
 public abstract class GameEventT<TEvent, TValue> : GameEvent where TEvent : GameEventT<TEvent, TValue>
 {
+    [Tooltip("The object stored in current instance.")]
     private TValue? _value;
 
     /// <summary>The runtime instance's value.</summary>

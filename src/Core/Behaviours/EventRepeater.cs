@@ -8,7 +8,9 @@ namespace Core;
 /// </summary>
 public sealed class EventRepeater : Component
 {
-    [Authored] private float _repeatDelay = 1;
+    [Authored, Tooltip("[seconds] The delay between events.)")]
+    private float _repeatDelay = 1;
+
     [Authored] private EventList _onTimeElapsed = new();
     private float _timeCount;
 

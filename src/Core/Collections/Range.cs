@@ -1,12 +1,14 @@
 using System.Diagnostics.CodeAnalysis;
+using Keldor.Platform.Scenes;
 
 /// <summary>An editable pair of bounds; no order between them is enforced.</summary>
 [Serializable]
+[Authored]
 [SuppressMessage("Design", "CA1050", Justification = "Kept outside any namespace so that it is at hand everywhere without an import.")]
 public class Range<T>
 {
-    private T _min;
-    private T _max;
+    [Authored] private T _min;
+    [Authored] private T _max;
 
     /// <summary>Both bounds at the type's default.</summary>
     public Range()

@@ -10,27 +10,27 @@ namespace Core.Extensions;
 public static partial class GameObjectExtensions
 {
     /// <summary>
-    /// The world box around the renderers and then the 2D colliders (the platform has no others) of the object's
-    /// active hierarchy, less those under the ignored objects; the object's place with zero extents when there are none.
+    /// The world box around the renderers and then the 3D colliders of the object's active hierarchy, less those
+    /// under the ignored objects; the object's place with zero extents when there are none.
     /// </summary>
     public static Bounds GetBounds(this SceneObject gameObject, IReadOnlyList<SceneObject?> ignoredChildObjects)
     {
         var box = Start(gameObject, ignoredChildObjects);
         var first = true;
         Encapsulate<Renderer>(ref box, ref first, gameObject, ignoredChildObjects, static r => r.Bounds);
-        Encapsulate<Collider2D>(ref box, ref first, gameObject, ignoredChildObjects, static c => c.Bounds);
+        Encapsulate<Collider3D>(ref box, ref first, gameObject, ignoredChildObjects, static c => c.Bounds);
         return box;
     }
 
     /// <summary>
-    /// The world box around the 2D colliders (the platform has no others) of the object's active hierarchy, less
-    /// those under the ignored objects; the object's place with zero extents when there are none.
+    /// The world box around the 3D colliders of the object's active hierarchy, less those under the ignored
+    /// objects; the object's place with zero extents when there are none.
     /// </summary>
     public static Bounds GetColliderBounds(this SceneObject gameObject, IReadOnlyList<SceneObject?> ignoredChildObjects)
     {
         var box = Start(gameObject, ignoredChildObjects);
         var first = true;
-        Encapsulate<Collider2D>(ref box, ref first, gameObject, ignoredChildObjects, static c => c.Bounds);
+        Encapsulate<Collider3D>(ref box, ref first, gameObject, ignoredChildObjects, static c => c.Bounds);
         return box;
     }
 

@@ -40,7 +40,7 @@ public static class QuaternionExtensions
 
     /// <summary>The look rotation along the direction (up, or world up when up is zero) after the rotation to forward.</summary>
     public static Quaternion LookRotation(this in Vector3 direction, in Quaternion rotationToForward, in Vector3 up = default) =>
-        Quaternion.LookRotation(direction, up.LengthSquared() < Maths.ZeroSquaredLength ? Vector3.Up : up) * rotationToForward;
+        Quaternion.LookRotation(direction, up.IsNearZero ? Vector3.Up : up) * rotationToForward;
 
     /// <summary>Whether the rotation is within the deviation, in degrees, of one of the axis-aligned rotations.</summary>
     public static bool IsRotationAxisAligned(this Quaternion rotation, float maxAngleDeviation = 2)

@@ -9,12 +9,12 @@ namespace Core;
 [Authored]
 public class GUID : IEquatable<GUID>
 {
-    [Authored, PropertyDrawers.GUIDAttribute(true)] private string _guid;
+    [Authored, PropertyDrawers.GUID(true)] private string _guid;
 
     /// <summary>Makes an identity holding the empty string, which content replaces.</summary>
     public GUID() => _guid = string.Empty;
 
-    /// <summary>Makes an identity holding the given string.</summary>
+    /// <summary>Makes an identity holding the given string, as content would.</summary>
     public GUID(string id) => _guid = id ?? string.Empty;
 
     /// <summary>The identity string.</summary>

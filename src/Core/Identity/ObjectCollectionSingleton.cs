@@ -12,6 +12,7 @@ public abstract class ObjectCollectionSingleton<TObject, TObjectCollection> : Sc
 {
     [Authored]
     [PropertyDrawers.ReadOnly]
+    [Tooltip("A list with all objects in the project.")]
     [Help("To auto-populate this collection, implement ObjectCollectionSingleton<TObject, TObjectCollection>.", MessageType.Info)]
     private List<TObject> _objects = [];
     private HashSet<TObject> _objectSet = [];

@@ -8,7 +8,8 @@ namespace Core;
 /// </summary>
 public abstract class UniqueScriptableObject : DataAsset, IGUID, IEquatable<UniqueScriptableObject>
 {
-    [Authored] private GUID _guid = new();
+    [Authored, Tooltip("The GUID of the card."), PropertyDrawers.GUID(true)]
+    private GUID _guid = new();
 
     /// <summary>The identity holder.</summary>
     public GUID GUID => _guid;

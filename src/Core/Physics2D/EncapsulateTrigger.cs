@@ -16,11 +16,11 @@ public sealed partial class EncapsulateTrigger : Component, ITriggerStay2D, ITri
 
     [Authored] private bool _isActive = true;
 
-    // Rigidbodies with velocities greater than this limit will be considered non-encapsulated.
-    [Authored] private float _linearVelocityLimit = 0.3f;
+    [Authored, Tooltip("Rigidbodies with velocities greater than this limit will be considered non-encapsulated.")]
+    private float _linearVelocityLimit = 0.3f;
 
-    // The bodies that should be considered when checking for encapsulation.
-    [Authored] private List<Rigidbody2D?> _activators = [];
+    [Authored, Tooltip("The bodies that should be considered when checking for encapsulation.")]
+    private List<Rigidbody2D?> _activators = [];
 
     [Authored] private EventList _onTriggerBecomeFilled = new();
     [Authored] private EventList _onTriggerBecomeEmpty = new();

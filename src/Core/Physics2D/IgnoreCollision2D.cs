@@ -9,11 +9,11 @@ namespace Core;
 /// </summary>
 public sealed class IgnoreCollision2D : Component
 {
-    // Current object's colliders that should not have collision with Target Colliders.
-    [Authored] private List<Collider2D?> _sourceColliders = [];
+    [Authored, Tooltip("Current object's colliders that should not have collision with Target Colliders.")]
+    private List<Collider2D?> _sourceColliders = [];
 
-    // The colliders that should not have collision with Source Colliders.
-    [Authored] private List<Collider2D?> _targetColliders = [];
+    [Authored, Tooltip("The colliders that should not have collision with Source Colliders.")]
+    private List<Collider2D?> _targetColliders = [];
 
     // What each pair was set to before this component first changed it; kept for the component's life.
     private readonly Dictionary<(Collider2D Source, Collider2D Target), bool> _originalValues = [];

@@ -17,6 +17,6 @@ public interface IPoolInfo
     /// <summary>The copies now waiting in the pool.</summary>
     int AvailableObjectsCount { get; }
 
-    /// <summary>The live copies the pool counts as its own, waiting or handed out.</summary>
+    /// <summary>The copies the pool has made and counts as its own, waiting or handed out.</summary>
     int PoolSize { get; }
 }

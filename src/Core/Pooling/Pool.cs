@@ -116,7 +116,10 @@ public sealed class Pool : IPoolInfo
         RecycleObjectToPool(poolObject);
     }
 
-    /// <summary>Destroys every waiting copy that still exists and empties the stack; copies handed out are left alone.</summary>
+    /// <summary>
+    /// Destroys every waiting copy that still exists and empties the stack; copies handed out are left alone, and
+    /// the count of copies made stays as it was.
+    /// </summary>
     public void Clear()
     {
         foreach (var waiting in _availableObjStack)
@@ -125,8 +128,6 @@ public sealed class Pool : IPoolInfo
             {
                 SceneObject.Destroy(waiting.SceneObject);
             }
-
-            _poolSize--;
         }
 
         _availableObjStack.Clear();

@@ -15,7 +15,8 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     /// <summary>The execution order of every singleton: before ordinary components.</summary>
     public const int DefaultExecutionOrder = -10000;
 
-    [Authored] private SingletonDeletionOption _deletionMethod;
+    [Authored, Tooltip("What should be destroyed in case of duplication?")]
+    private SingletonDeletionOption _deletionMethod;
 
     /// <summary>What is destroyed when this instance turns out to be a duplicate.</summary>
     public SingletonDeletionOption DeletionMethod

@@ -1,4 +1,5 @@
 using Keldor.Platform.Graphics;
+using Keldor.Platform.Input;
 
 namespace Keldor.Platform.Hosting;
 

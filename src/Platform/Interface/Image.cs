@@ -86,16 +86,6 @@ public sealed class Image : Graphic, ILayoutElement
     /// <inheritdoc/>
     public float FlexibleHeight => 0;
 
-    /// <summary>Sets the rectangle's size to the sprite's.</summary>
-    public void SetNativeSize()
-    {
-        if (_sprite is not null)
-        {
-            RectTransform.SetSizeWithCurrentAnchors(0, _sprite.Size.X);
-            RectTransform.SetSizeWithCurrentAnchors(1, _sprite.Size.Y);
-        }
-    }
-
     /// <inheritdoc/>
     protected internal override void Draw(DrawList list, in Matrix3x2 toViewport, Color color)
     {

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Keldor.Platform.Graphics;
-using Keldor.Platform.Hosting;
+using Keldor.Platform.Input;
 using Keldor.Platform.Scenes;
 
 namespace Keldor.Platform.Interface;

@@ -104,9 +104,6 @@ public sealed class Slider : Selectable, IDragHandler
     /// <summary>What a change of the value runs, with the new value.</summary>
     public EventList<float> OnValueChanged => _onValueChanged;
 
-    /// <summary>Sets the value without running <see cref="OnValueChanged"/>.</summary>
-    public void SetValueWithoutNotify(float value) => Set(value, notify: false);
-
     /// <inheritdoc/>
     public override void OnPointerDown(PointerEventData eventData)
     {

@@ -52,7 +52,4 @@ public record struct Bounds(Vector3 Center, Vector3 Extents)
 
     /// <summary>Grows the full size by the amount on every axis.</summary>
     public void Expand(float amount) => Extents += new Vector3(amount * 0.5f);
-
-    /// <summary>The point of the box nearest to the given one.</summary>
-    public readonly Vector3 ClosestPoint(Vector3 point) => Vector3.Clamp(point, Min, Max);
 }

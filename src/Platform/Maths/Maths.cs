@@ -52,11 +52,4 @@ public static class Maths
 
     /// <summary>The value wrapped into 0..length.</summary>
     public static float Repeat(float t, float length) => Clamp(t - (MathF.Floor(t / length) * length), 0, length);
-
-    /// <summary>The value bouncing between 0 and length.</summary>
-    public static float PingPong(float t, float length)
-    {
-        t = Repeat(t, length * 2);
-        return length - MathF.Abs(t - length);
-    }
 }

@@ -85,13 +85,6 @@ public static class Rotation
             var d = MathF.Min(MathF.Abs(Quaternion.Dot(p, q)), 1);
             return d > 0.999999f ? 0 : 2 * MathF.Acos(d) * Maths.Rad2Deg;
         }
-
-        /// <summary>The rotation turned from one towards another by at most the given degrees.</summary>
-        public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
-        {
-            var angle = Quaternion.Angle(from, to);
-            return angle == 0 ? to : Quaternion.Slerp(from, to, MathF.Min(1, maxDegrees / angle));
-        }
     }
 
     extension(Quaternion q)

@@ -47,13 +47,6 @@ public sealed class NavigationArea : Component
         MarkChanged();
     }
 
-    /// <summary>Removes every walkable rectangle.</summary>
-    public void ClearWalkable()
-    {
-        _walkable.Clear();
-        MarkChanged();
-    }
-
     /// <summary>Whether the world point lies on one of the rectangles.</summary>
     internal bool Covers(Vector2 point)
     {

@@ -59,8 +59,6 @@ internal sealed class NavigationGrid
 
     public void SetBlocked(int cell, bool blocked) => _blocked[cell] = blocked;
 
-    public bool IsBlocked(int cell) => _blocked[cell];
-
     /// <summary>Whether the point lies on an open cell.</summary>
     public bool IsWalkable(Vector2 point)
     {
@@ -81,25 +79,6 @@ internal sealed class NavigationGrid
             }
         }
 
-        return true;
-    }
-
-    /// <summary>The open point nearest the given one: itself when open, else the centre of the nearest open cell.</summary>
-    public bool TryNearestWalkable(Vector2 point, out Vector2 nearest)
-    {
-        nearest = point;
-        if (IsWalkable(point))
-        {
-            return true;
-        }
-
-        var cell = NearestOpenCell(point);
-        if (cell < 0)
-        {
-            return false;
-        }
-
-        nearest = CenterOf(cell);
         return true;
     }
 

@@ -15,9 +15,6 @@ public sealed class MainThreadContext : SynchronizationContext
     /// <summary>Makes the context of the calling thread.</summary>
     public MainThreadContext(Action<Exception> onError) => _onError = onError;
 
-    /// <summary>The number of pieces of work waiting to run.</summary>
-    public int Pending => _queue.Count;
-
     /// <inheritdoc/>
     public override void Post(SendOrPostCallback d, object? state) => _queue.Enqueue((d, state));
 

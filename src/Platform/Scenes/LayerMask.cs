@@ -12,22 +12,6 @@ public readonly record struct LayerMask(int Value)
     /// <summary>Whether the mask holds the layer.</summary>
     public bool Contains(int layer) => layer is >= 0 and < 32 && (Value & (1 << layer)) != 0;
 
-    /// <summary>The mask of the named layers of the current world; unknown names add nothing.</summary>
-    public static LayerMask FromNames(params string[] names)
-    {
-        var value = 0;
-        foreach (var name in names)
-        {
-            var index = World.Current.Layers.IndexOf(name);
-            if (index >= 0)
-            {
-                value |= 1 << index;
-            }
-        }
-
-        return new LayerMask(value);
-    }
-
     /// <summary>The mask as its integer.</summary>
     public static implicit operator int(LayerMask mask) => mask.Value;
 

@@ -159,12 +159,6 @@ public class Transform : Component
     /// <summary>A direction of the world in this transform's space, turned but not scaled.</summary>
     public Vector3 InverseTransformDirection(Vector3 direction) => Quaternion.Conjugate(Rotation).Rotate(direction);
 
-    /// <summary>A vector of this transform's space in the world, turned and scaled.</summary>
-    public Vector3 TransformVector(Vector3 vector) => Vector3.TransformNormal(vector, LocalToWorldMatrix);
-
-    /// <summary>A vector of the world in this transform's space, turned and scaled.</summary>
-    public Vector3 InverseTransformVector(Vector3 vector) => Vector3.TransformNormal(vector, WorldToLocalMatrix);
-
     /// <summary>Turns the transform about its own z axis by the given degrees.</summary>
     public void Rotate(float degrees) => LocalRotation = _localRotation * Quaternion.AngleAxis(degrees, Vector3.UnitZ);
 
@@ -285,12 +279,6 @@ public class Transform : Component
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
         HasChanged = true;
     }
-
-    /// <summary>Moves the transform to the front of its siblings.</summary>
-    public void SetAsFirstSibling() => SetSiblingIndex(0);
-
-    /// <summary>Moves the transform behind its siblings, where it is drawn last.</summary>
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
     internal void Detach()
     {

@@ -114,10 +114,16 @@ public sealed class GameObjectBoundsTests : IDisposable
         var solid = new SceneObject("solid");
         solid.Transform.SetParent(holder.Transform);
         solid.Transform.Position = new Vector3(5, 0, 0);
-        solid.AddComponent<BoxCollider2D>().Size = new Vector2(2, 2);
+        solid.AddComponent<BoxCollider3D>().Size = new Vector3(2, 2, 2);
 
-        Assert.Equal(Bounds.FromMinMax(new Vector3(0.5f, -1, -0.5f), new Vector3(6, 1, 0.5f)), holder.GetBounds([]));
-        Assert.Equal(new Bounds(new Vector3(5, 0, 0), new Vector3(1, 1, 0)), holder.GetColliderBounds([]));
+        // A flat collider is no solid: only the 3D colliders count.
+        var flat = new SceneObject("flat");
+        flat.Transform.SetParent(holder.Transform);
+        flat.Transform.Position = new Vector3(40, 0, 0);
+        flat.AddComponent<BoxCollider2D>();
+
+        Assert.Equal(Bounds.FromMinMax(new Vector3(0.5f, -1, -1), new Vector3(6, 1, 1)), holder.GetBounds([]));
+        Assert.Equal(new Bounds(new Vector3(5, 0, 0), new Vector3(1, 1, 1)), holder.GetColliderBounds([]));
         Assert.Equal(new Bounds(new Vector3(-20, 0, 0), Vector3.Zero), holder.GetColliderBounds([solid]));
     }
 

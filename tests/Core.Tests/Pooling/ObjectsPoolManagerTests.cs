@@ -205,6 +205,20 @@ public sealed class ObjectsPoolManagerTests : IDisposable
     }
 
     [Fact]
+    public void Clearing_a_pool_destroys_its_waiting_copies_and_keeps_its_count()
+    {
+        var pool = new Pool("shells", Template("shell"), 2, isFixedSize: false, new SceneObject("holder").Transform);
+        var taken = pool.GetObject(Vector3.Zero, Quaternion.Identity, null, null)!;
+
+        pool.Clear();
+        _test.Frame();
+
+        Assert.Equal((2, 0), (pool.PoolSize, pool.AvailableObjectsCount));
+        Assert.True(taken.IsAlive);
+        Assert.Equal(1, CountCopies("shell(Clone)") + CountCopies("shell"));
+    }
+
+    [Fact]
     public void A_destroyed_copy_is_replaced_in_a_growable_pool_and_lost_to_a_fixed_one()
     {
         var manager = Manager(Description("grow", Template("g"), 1), Description("fixed", Template("f"), 1, fixedSize: true));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Keldor.Platform.Graphics;
-using Keldor.Platform.Hosting;
 using Keldor.Platform.Input;
 using Keldor.Platform.Interface;
 using Keldor.Platform.Scenes;

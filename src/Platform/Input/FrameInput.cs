@@ -1,7 +1,6 @@
 using System.Numerics;
-using Keldor.Platform.Input;
 
-namespace Keldor.Platform.Hosting;
+namespace Keldor.Platform.Input;
 
 /// <summary>What a host hands to one frame: the time that passed and the pointer events that arrived.</summary>
 public sealed class FrameInput
