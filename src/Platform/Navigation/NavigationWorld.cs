@@ -372,9 +372,9 @@ public sealed class NavigationWorld : IFrameStage
         }
         else if (!nearCrowd && (velocity.Length() < 0.3f * wanted.Length() || Vector2.Dot(velocity, left * agent.DetourSide) < 0))
         {
-            // Held up, it goes away from the side the blockers press on (squarely behind them, always the same way
-            // for this agent), and keeps to that side while it touches them and for a while after, so that it does
-            // not turn back into the gap it could not pass.
+            // Held up, it steps aside, away from the side the blockers press on (squarely behind them, always the
+            // same way for this agent), and keeps to that side while it touches them and for a while after, so that
+            // it works its way round them rather than back into the gap it could not pass.
             agent.DetourTime = _detourSeconds;
             if (agent.DetourSide == 0)
             {
@@ -382,9 +382,14 @@ public sealed class NavigationWorld : IFrameStage
                 agent.DetourSide = MathF.Abs(cross) > 1e-3f * wanted.Length() * blockers.Length() ? (cross > 0 ? -1 : 1) : ((i & 1) == 0 ? 1 : -1);
             }
 
-            // At a walking pace: the way it wanted, held up, has worn down to nothing.
+            // At a walking pace: the way it wanted, held up, has worn down to nothing. Should that side be shut
+            // too, it slides on as it can.
             var pace = MathF.Max(wanted.Length(), 0.5f * agent.Speed) / wanted.Length();
-            velocity = Slide(i, count, left * (agent.DetourSide * pace), out _, out _);
+            var aside = Slide(i, count, left * (agent.DetourSide * pace), out _, out _);
+            if (aside.Length() >= 0.3f * wanted.Length() || velocity.Length() < 0.3f * wanted.Length())
+            {
+                velocity = aside;
+            }
         }
 
         agent.CurrentVelocity = velocity;
