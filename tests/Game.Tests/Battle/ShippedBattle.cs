@@ -8,17 +8,18 @@ using Microsoft.Extensions.Time.Testing;
 namespace Keldor.Game.Tests.Battle;
 
 /// <summary>
-/// The shipped battle of the first location, reached as a player past the tutorial reaches it: the save holds the
-/// finished tutorial, the barracks and whatever else the test buys, and the BATTLE button is tapped at the base.
-/// From then on the test plays by tapping the battle's controls.
+/// The shipped battle, played by tapping its controls. It is reached as a player reaches it: by default past the
+/// tutorial, the save holding the finished tutorial, the barracks and whatever else the test buys, with the BATTLE
+/// button tapped at the base; or from a game of the test's own once it has tapped BATTLE.
 /// </summary>
 internal sealed class ShippedBattle : IDisposable
 {
-    private readonly TempFolder _save = new("keldor-battle-playthrough");
+    private readonly TempFolder? _save;
     private readonly List<GameEvents.GameOver> _over = [];
 
     public ShippedBattle(Action<MultiverseData>? buy = null, int seed = 1, double frameSeconds = 1.0 / 60)
     {
+        _save = new TempFolder("keldor-battle-playthrough");
         var clock = new FakeTimeProvider(GameWorld.Start);
         using (var first = new ShippedGame(_save.Path, clock, seed))
         {
@@ -34,13 +35,15 @@ internal sealed class ShippedBattle : IDisposable
         Game.RunUntilBase();
         GoldBefore = PlayerData.Instance!.Gold!.Amount;
         Host.TapControl("Hud/Stage");
-        Assert.True(Host.RunUntil(() => GameplayManager.HasInstance && !Game.BaseIsLoaded, 10), "The battle never came up.");
-        using (Host.World.Enter())
-        {
-            EventManager.Instance!.AddListener<GameEvents.GameOver>(_over.Add);
-        }
+        Join();
+    }
 
-        Host.Step();
+    /// <summary>Follows the battle that a tap on BATTLE in the game is bringing up.</summary>
+    public ShippedBattle(ShippedGame game)
+    {
+        Game = game;
+        GoldBefore = PlayerData.Instance!.Gold!.Amount;
+        Join();
     }
 
     public ShippedGame Game { get; }
@@ -103,7 +106,22 @@ internal sealed class ShippedBattle : IDisposable
 
     public void Dispose()
     {
-        Game.Dispose();
-        _save.Dispose();
+        // A battle of the test's own game leaves the game to the test.
+        if (_save is not null)
+        {
+            Game.Dispose();
+            _save.Dispose();
+        }
+    }
+
+    private void Join()
+    {
+        Assert.True(Host.RunUntil(() => GameplayManager.HasInstance && !Game.BaseIsLoaded, 10), "The battle never came up.");
+        using (Host.World.Enter())
+        {
+            EventManager.Instance!.AddListener<GameEvents.GameOver>(_over.Add);
+        }
+
+        Host.Step();
     }
 }
