@@ -109,6 +109,8 @@ public sealed class NewPlayerTests : IDisposable
             TapAroundThePriceButton(game, "Barracks");
             TapPrice(game, 1);
             Assert.True(game.Buildings.MeleeBuilding.IsUnlocked);
+            Assert.Contains("sounds/effects/upgrade", game.Host.Heard);
+            Assert.Contains("sounds/music/greenmeadow-base", game.Host.Heard);
 
             // Its battle: the first card ever shown points at itself until it is pressed.
             using var first = GoToBattle(game);
