@@ -17,7 +17,7 @@ internal sealed class ShippedBattle : IDisposable
     private readonly TempFolder? _save;
     private readonly List<GameEvents.GameOver> _over = [];
 
-    public ShippedBattle(Action<MultiverseData>? buy = null, int seed = 1, double frameSeconds = 1.0 / 60)
+    public ShippedBattle(Action<MultiverseData>? buy = null, int seed = 1, double frameSeconds = 1.0 / 30)
     {
         _save = new TempFolder("keldor-battle-playthrough");
         var clock = new FakeTimeProvider(GameWorld.Start);
