@@ -14,6 +14,8 @@ internal sealed unsafe class DrawListRenderer : IDisposable
     private readonly SDL_Texture* _white;
     private readonly Dictionary<Texture, Upload> _uploads = [];
     private SDL_Vertex[] _vertices = new SDL_Vertex[1024];
+    private int[] _indices = new int[1536];
+    private (int First, int Count)[] _ranges = new (int, int)[64];
 
     /// <summary>Draws with the given renderer, which the caller owns and destroys after this.</summary>
     public DrawListRenderer(SDL_Renderer* renderer)
@@ -47,7 +49,7 @@ internal sealed unsafe class DrawListRenderer : IDisposable
         SDL_RenderClear(_renderer);
 
         var vertices = Convert(list.Vertices);
-        var indices = list.Indices;
+        var indices = Rebase(list);
         fixed (SDL_Vertex* vertexPointer = vertices)
         fixed (int* indexPointer = indices)
         {
@@ -72,7 +74,8 @@ internal sealed unsafe class DrawListRenderer : IDisposable
                     texture = Prepare(source);
                 }
 
-                SDL_RenderGeometry(_renderer, texture, vertexPointer, vertices.Length, indexPointer + batch.IndexStart, batch.IndexCount);
+                var (first, count) = _ranges[i];
+                SDL_RenderGeometry(_renderer, texture, vertexPointer + first, count, indexPointer + batch.IndexStart, batch.IndexCount);
             }
         }
     }
@@ -111,23 +114,70 @@ internal sealed unsafe class DrawListRenderer : IDisposable
         return target;
     }
 
+    // Each batch is handed only the vertices it uses, with its indices counted from the first of them: SDL looks at
+    // every vertex it is given, so handing each batch all of the frame's would cost batches times vertices.
+    private Span<int> Rebase(DrawList list)
+    {
+        var source = list.Indices;
+        if (_indices.Length < source.Length)
+        {
+            _indices = new int[Math.Max(_indices.Length * 2, source.Length)];
+        }
+
+        if (_ranges.Length < list.Batches.Count)
+        {
+            _ranges = new (int, int)[Math.Max(_ranges.Length * 2, list.Batches.Count)];
+        }
+
+        for (var i = 0; i < list.Batches.Count; i++)
+        {
+            var batch = list.Batches[i];
+            var own = source.Slice(batch.IndexStart, batch.IndexCount);
+            int first = int.MaxValue, last = -1;
+            foreach (var index in own)
+            {
+                first = Math.Min(first, index);
+                last = Math.Max(last, index);
+            }
+
+            var target = _indices.AsSpan(batch.IndexStart, batch.IndexCount);
+            for (var k = 0; k < own.Length; k++)
+            {
+                target[k] = own[k] - first;
+            }
+
+            _ranges[i] = (Math.Max(first, 0), last - first + 1);
+        }
+
+        return _indices.AsSpan(0, source.Length);
+    }
+
     private SDL_Texture* Prepare(Texture source)
     {
+        var area = new PixelArea(0, 0, source.Width, source.Height);
         if (_uploads.TryGetValue(source, out var upload))
         {
             if (upload.Version == source.Version)
             {
                 return upload.Handle;
             }
+
+            // A picture added to an atlas page changes a small part of it: only that part goes up again.
+            area = source.ChangedSince(upload.Version);
         }
         else
         {
             upload = new Upload(CreateTexture(source.Width, source.Height), source.Version);
         }
 
-        fixed (byte* pixels = source.Pixels)
+        if (!area.IsEmpty)
         {
-            SDL_UpdateTexture(upload.Handle, null, (IntPtr)pixels, source.Width * 4);
+            var rect = new SDL_Rect { x = area.X, y = area.Y, w = area.Width, h = area.Height };
+            fixed (byte* pixels = source.Pixels)
+            {
+                var corner = pixels + ((((long)area.Y * source.Width) + area.X) * 4);
+                SDL_UpdateTexture(upload.Handle, &rect, (IntPtr)corner, source.Width * 4);
+            }
         }
 
         _uploads[source] = new Upload(upload.Handle, source.Version);

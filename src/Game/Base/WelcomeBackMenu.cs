@@ -131,8 +131,8 @@ public sealed class WelcomeBackMenu : Component
 
     private void SetupTimeText(TimeSpan timeSinceLastLogin)
     {
-        var minutes = timeSinceLastLogin.TotalMinutes;
-        _timeSlider.FillAmount = (float)(minutes / _capMinutes);
+        var minutes = (float)timeSinceLastLogin.TotalMinutes;
+        _timeSlider.FillAmount = minutes / _capMinutes;
         var whole = (int)minutes;
         var inner = whole < 60
             ? string.Format(CultureInfo.CurrentCulture, "{0}m", whole)

@@ -30,11 +30,11 @@ internal sealed class EventListReader(ValueReader values, TypeIndex types, Diagn
             return false;
         }
 
-        var argument = ArgumentOf(listType);
+        var arguments = ArgumentsOf(listType);
         var ok = true;
         foreach (var item in list.Items)
         {
-            if (Entry(item, argument, holder, tree, scope) is { } entry)
+            if (Entry(item, arguments, holder, tree, scope) is { } entry)
             {
                 events.AddEntry(entry);
             }
@@ -48,20 +48,20 @@ internal sealed class EventListReader(ValueReader values, TypeIndex types, Diagn
         return ok;
     }
 
-    private static Type? ArgumentOf(Type listType)
+    private static Type[] ArgumentsOf(Type listType)
     {
         for (var t = listType; t is not null; t = t.BaseType)
         {
-            if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(EventList<>))
+            if (t.IsGenericType && (t.GetGenericTypeDefinition() == typeof(EventList<>) || t.GetGenericTypeDefinition() == typeof(EventList<,>)))
             {
-                return t.GetGenericArguments()[0];
+                return t.GetGenericArguments();
             }
         }
 
-        return null;
+        return [];
     }
 
-    private EventListEntry? Entry(Node node, Type? argument, SceneObject holder, ObjectTree tree, Scope scope)
+    private EventListEntry? Entry(Node node, Type[] arguments, SceneObject holder, ObjectTree tree, Scope scope)
     {
         if (node is not MapNode map)
         {
@@ -139,7 +139,7 @@ internal sealed class EventListReader(ValueReader values, TypeIndex types, Diagn
 
         return map["with"] is { } with
             ? WithConstant(call, with, receiver, candidates, scope)
-            : WithoutConstant(call, argument, receiver, candidates);
+            : WithoutConstant(call, arguments, receiver, candidates);
     }
 
     private static List<MethodInfo> Candidates(Type type, string member)
@@ -181,14 +181,16 @@ internal sealed class EventListReader(ValueReader values, TypeIndex types, Diagn
         return null;
     }
 
-    private EventListEntry? WithoutConstant(ScalarNode call, Type? argument, object receiver, List<MethodInfo> candidates)
+    // The method that takes all of the event's arguments wins, then one that takes the first, then one that takes none.
+    private EventListEntry? WithoutConstant(ScalarNode call, Type[] arguments, object receiver, List<MethodInfo> candidates)
     {
         var method =
-            (argument is null ? null : candidates.FirstOrDefault(m => m.GetParameters() is [var p] && p.ParameterType.IsAssignableFrom(argument))) ??
+            (arguments is [var a, var b] ? candidates.FirstOrDefault(m => m.GetParameters() is [var p, var q] && p.ParameterType.IsAssignableFrom(a) && q.ParameterType.IsAssignableFrom(b)) : null) ??
+            (arguments is [var first, ..] ? candidates.FirstOrDefault(m => m.GetParameters() is [var p] && p.ParameterType.IsAssignableFrom(first)) : null) ??
             candidates.FirstOrDefault(m => m.GetParameters().Length == 0);
         if (method is null)
         {
-            var carried = argument is null ? "this event carries no argument" : $"this event carries a {TypeIndex.Describe(argument)}";
+            var carried = arguments.Length == 0 ? "this event carries no argument" : $"this event carries {string.Join(" and ", arguments.Select(t => "a " + TypeIndex.Describe(t)))}";
             values.Fail(call, $"{call.Text} takes {Counts(candidates)} and {carried}: give it a constant with 'with:'.");
             return null;
         }

@@ -29,7 +29,7 @@ public sealed class Atlas(int pageSize = 2048, int padding = 2)
         var height = image.Height + (2 * Padding);
         var (page, x, y) = Place(width, height);
         Copy(image, page.Texture, x + Padding, y + Padding, Padding);
-        page.Texture.MarkChanged();
+        page.Texture.MarkChanged(x, y, width, height);
         return new AtlasRegion(page.Texture, x + Padding, y + Padding, image.Width, image.Height);
     }
 
@@ -67,17 +67,22 @@ public sealed class Atlas(int pageSize = 2048, int padding = 2)
             return (own, 0, 0);
         }
 
+        // Small pictures (the parts of figures, icons) keep to smaller pages of their own. Figures stand among one
+        // another in depth order, so their parts are drawn interleaved: scattered over the gaps that large pictures
+        // leave on several pages, they would change texture at almost every quad.
+        var small = width <= PageSize / 16 && height <= PageSize / 16;
+        var size = small ? PageSize / 2 : PageSize;
         foreach (var page in _pages)
         {
-            if (page.TryPlace(width, height, PageSize, out var x, out var y))
+            if (page.IsSmall == small && page.TryPlace(width, height, size, out var x, out var y))
             {
                 return (page, x, y);
             }
         }
 
-        var added = new Page(new Texture(PageSize, PageSize));
+        var added = new Page(new Texture(size, size)) { IsSmall = small };
         _pages.Add(added);
-        added.TryPlace(width, height, PageSize, out var ax, out var ay);
+        added.TryPlace(width, height, size, out var ax, out var ay);
         return (added, ax, ay);
     }
 
@@ -109,6 +114,8 @@ public sealed class Atlas(int pageSize = 2048, int padding = 2)
         public List<Shelf> Shelves { get; } = [];
 
         public int Top { get; set; }
+
+        public bool IsSmall { get; init; }
 
         // A row whose height is close to the image's takes it; otherwise a new row opens below the last.
         public bool TryPlace(int width, int height, int size, out int x, out int y)

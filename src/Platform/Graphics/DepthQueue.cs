@@ -7,6 +7,7 @@ namespace Keldor.Platform.Graphics;
 internal sealed class DepthQueue
 {
     private readonly List<(float Depth, Vertex A, Vertex B, Vertex C)> _triangles = [];
+    private readonly List<(float Depth, int Index)> _order = [];
     private readonly Vertex[] _corners = new Vertex[3];
 
     public int Count => _triangles.Count;
@@ -15,10 +16,22 @@ internal sealed class DepthQueue
 
     public void Flush(DrawList list)
     {
-        // Stable, so that triangles at one depth keep the order they were given in.
-        var ordered = _triangles.Select((t, i) => (t, i)).OrderByDescending(p => p.t.Depth).ThenBy(p => p.i);
-        foreach (var (t, _) in ordered)
+        if (_triangles.Count == 0)
         {
+            return;
+        }
+
+        // Stable, so that triangles at one depth keep the order they were given in: the index breaks ties.
+        _order.Clear();
+        for (var i = 0; i < _triangles.Count; i++)
+        {
+            _order.Add((_triangles[i].Depth, i));
+        }
+
+        _order.Sort(static (a, b) => a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Index.CompareTo(b.Index));
+        foreach (var (_, index) in _order)
+        {
+            var t = _triangles[index];
             _corners[0] = t.A;
             _corners[1] = t.B;
             _corners[2] = t.C;

@@ -12,6 +12,7 @@ namespace Keldor.Platform.Graphics;
 public sealed class GraphicsService : IFrameStage, IDisposable
 {
     private readonly List<Camera> _cameras = [];
+    private readonly List<Camera> _drawing = [];
     private readonly List<Renderer> _renderers = [];
     private readonly SortComparer _comparer = new();
     private readonly ArtAtlas? _art;
@@ -99,13 +100,16 @@ public sealed class GraphicsService : IFrameStage, IDisposable
         _art?.ReportReleased(DrawList);
         Text.ReportReleased(DrawList);
         _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
-        foreach (var camera in _cameras.ToArray())
+
+        // A camera that a handler adds while the frame is drawn waits for the next frame; one it removes is still drawn.
+        _drawing.AddRange(_cameras);
+        foreach (var camera in _drawing)
         {
             DrawCamera(camera);
         }
 
-        var now = _world.Clock.RealTime;
-        DebugLines.RemoveAll(line => line.Until <= now);
+        _drawing.Clear();
+        RemoveExpiredDebugLines(_world.Clock.RealTime);
     }
 
     /// <summary>Covers whatever lies outside the layout's area with the bar colour.</summary>
@@ -188,9 +192,12 @@ public sealed class GraphicsService : IFrameStage, IDisposable
         {
             // The handlers are those of the moment the camera finished: one that adds or removes handlers changes
             // the next camera's list, not this one.
-            foreach (var handler in EndCameraRendering?.GetInvocationList() ?? [])
+            if (EndCameraRendering is { } handlers)
             {
-                Guarded(() => ((Action<DrawContext, Camera>)handler)(context, camera), handler.Target);
+                foreach (var handler in Delegate.EnumerateInvocationList(handlers))
+                {
+                    Guarded(static call => call.Handler(call.Context, call.Camera), (Handler: handler, Context: context, Camera: camera), handler.Target);
+                }
             }
 
             if (GizmosShown && camera == MainCamera)
@@ -202,6 +209,21 @@ public sealed class GraphicsService : IFrameStage, IDisposable
         {
             Immediate.Untarget();
         }
+    }
+
+    // In place, without a predicate, so that a frame allocates nothing.
+    private void RemoveExpiredDebugLines(double now)
+    {
+        var kept = 0;
+        for (var i = 0; i < DebugLines.Count; i++)
+        {
+            if (DebugLines[i].Until > now)
+            {
+                DebugLines[kept++] = DebugLines[i];
+            }
+        }
+
+        DebugLines.RemoveRange(kept, DebugLines.Count - kept);
     }
 
     private void DrawGizmos()
@@ -245,15 +267,18 @@ public sealed class GraphicsService : IFrameStage, IDisposable
         Immediate.End();
     }
 
-    // A drawing that fails is logged, and leaves no batch open and the matrix stack as it found it.
-    private void Guarded(Action draw, object? context)
+    private void Guarded(Action draw, object? context) => Guarded(static draw => draw(), draw, context);
+
+    // A drawing that fails is logged, and leaves no batch open and the matrix stack as it found it. The drawing's
+    // state is passed along rather than caught in a closure, so that a frame's handlers allocate nothing.
+    private void Guarded<TState>(Action<TState> draw, TState state, object? context)
     {
         var depth = Immediate.MatrixDepth;
         var matrix = Immediate.Matrix;
         var material = Immediate.Material;
         try
         {
-            draw();
+            draw(state);
         }
         catch (Exception e)
         {

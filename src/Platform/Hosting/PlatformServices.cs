@@ -64,11 +64,13 @@ public static class PlatformServices
 
         var m = camera.WorldToViewport;
         var toViewport = new Matrix4x4(m.M11, m.M12, 0, 0, m.M21, m.M22, 0, 0, 0, 0, 1, 0, m.M31, m.M32, 0, 1);
-        foreach (var canvas in world.TryGetService<InterfaceService>()?.Canvases ?? [])
+        // Indexed: going through the read-only list's interface with foreach would allocate every frame.
+        var canvases = world.TryGetService<InterfaceService>()?.Canvases ?? [];
+        for (var i = 0; i < canvases.Count; i++)
         {
-            if (canvas.Mode == CanvasMode.World)
+            if (canvases[i].Mode == CanvasMode.World)
             {
-                canvas.WorldToViewport = toViewport;
+                canvases[i].WorldToViewport = toViewport;
             }
         }
     }

@@ -59,13 +59,16 @@ public class EventList : ISceneCopyable
     }
 
     /// <summary>Runs the authored entries with the event's argument.</summary>
-    protected void InvokeEntries(object? argument)
+    protected void InvokeEntries(object? argument) => InvokeEntries(argument, null);
+
+    /// <summary>Runs the authored entries with the event's two arguments.</summary>
+    protected void InvokeEntries(object? first, object? second)
     {
         foreach (var entry in _entries)
         {
             try
             {
-                entry.Invoke(argument);
+                entry.Invoke(first, second);
             }
             catch (Exception e)
             {

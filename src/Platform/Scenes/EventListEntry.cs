@@ -4,7 +4,7 @@ namespace Keldor.Platform.Scenes;
 
 /// <summary>
 /// One authored call of an event list: a method or settable property of an object or one of its components, with
-/// at most one constant. Without a constant, a method that takes the event's own argument receives it.
+/// at most one constant. Without a constant, a method that takes the event's own arguments receives them.
 /// </summary>
 public sealed class EventListEntry
 {
@@ -37,16 +37,24 @@ public sealed class EventListEntry
     public object? Constant { get; }
 
     /// <summary>Calls the member, unless its target has been destroyed.</summary>
-    public void Invoke(object? eventArgument)
+    public void Invoke(object? eventArgument) => Invoke(eventArgument, null);
+
+    /// <summary>Calls the member with an event's two arguments, or the first of them, unless its target has been destroyed.</summary>
+    public void Invoke(object? first, object? second)
     {
         if (Target is Component { IsAlive: false } or SceneObject { IsAlive: false })
         {
             return;
         }
 
-        if (!HasConstant && _arguments.Length == 1)
+        if (!HasConstant && _arguments.Length >= 1)
         {
-            _arguments[0] = eventArgument;
+            _arguments[0] = first;
+        }
+
+        if (!HasConstant && _arguments.Length == 2)
+        {
+            _arguments[1] = second;
         }
 
         Method.Invoke(Target, _arguments);

@@ -42,6 +42,15 @@ public sealed class BaseScreenTests : IDisposable
         Assert.Equal(2, archery.Level);
         Assert.Equal(2, SaveManager.GetBuildingLevel(archery.BuildingData));
         Assert.Equal(280, Preferences.GetFloat("Currency_Gold", -1));
-        game.Host.SaveFrame(Path.Combine(Path.GetTempPath(), "keldor-base-popup.png"));
+    }
+
+    [Fact]
+    public void The_base_plays_its_location_s_tune_from_the_start()
+    {
+        using var game = PastTheTutorial(0);
+        var music = game.Buildings.BackgroundMusicAudioSource;
+
+        Assert.Same(PlayerData.Instance!.CurrentMultiverse!.BackgroundMusic, music.Clip);
+        Assert.True(music.IsPlaying);
     }
 }

@@ -69,4 +69,22 @@ public sealed class IncomeAndWelcomeBackTests : IDisposable
         game.Host.Step(20);
         Assert.Equal(offered + (2 * PlayerData.Instance.CurrentMultiverse.GetMinuteRevenue() * 30), PlayerData.Instance.Gold.Amount, 1);
     }
+
+    [Theory]
+    [InlineData(59, "", 0)]
+    [InlineData(61, "1m/3h", 61f / 60 / 180)]
+    [InlineData(150 * 60, "2h/3h", 150f / 180)]
+    [InlineData(10 * 60 * 60, "3h/3h", 1)]
+    public void The_welcome_back_shows_the_time_away_against_the_three_hour_cap(int secondsAway, string text, float fill)
+    {
+        using var game = Returning(mineBought: false, TimeSpan.FromSeconds(secondsAway));
+        var menu = game.Buildings.WelcomeBackMenu;
+
+        Assert.Equal(text.Length > 0, menu.Panel.IsVisible);
+        if (text.Length > 0)
+        {
+            Assert.Equal(text, menu.TimeText.Text);
+            Assert.Equal(fill, menu.TimeSlider.FillAmount, 4);
+        }
+    }
 }

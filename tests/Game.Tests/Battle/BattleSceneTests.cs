@@ -1,3 +1,4 @@
+using System.Globalization;
 using Core.Event;
 using Keldor.Game.Tests.Shell;
 using Keldor.Platform.Scenes;
@@ -67,6 +68,28 @@ public sealed class BattleSceneTests : IDisposable
 
         Assert.Equal(17, manager.CurrentFoodAmount);
         Assert.Equal("17", panel.CurrencyText.Text);
+    }
+
+    [Fact]
+    public void The_battle_stands_on_the_location_s_ground_among_its_own_buildings_and_shows_the_castle_s_health()
+    {
+        var manager = GameplayManager.Instance!;
+        var location = manager.MultiverseData!;
+        var backdrop = manager.GameplayVisualManager!;
+
+        Assert.Same(location.Background, manager.Background?.Sprite);
+        Assert.Same(location.ForestImage, manager.ForestImage?.Sprite);
+
+        // Only the barracks is bought: it and the farm stand in the backdrop, in the looks of the location's level.
+        Assert.Same(location.MeleeBuildingData.GetSkeletonAsset(manager.Level), backdrop.MeleeBuilding.SkeletonData);
+        Assert.Same(location.FoodBuildingData.GetSkeletonAsset(manager.Level), backdrop.FoodBuilding.SkeletonData);
+        Assert.NotNull(backdrop.MeleeBuilding.SkeletonData);
+        Assert.NotNull(backdrop.FoodBuilding.SkeletonData);
+        Assert.All([backdrop.RangedBuilding, backdrop.KnightsBuilding, backdrop.MineBuilding], figure => Assert.False(figure.SceneObject.ActiveSelf));
+
+        var castle = manager.CharacterSpawner.TowerTarget!;
+        Assert.Equal(((int)MathF.Ceiling(castle.Health)).ToString(CultureInfo.CurrentCulture), castle.HealthBar!.HealthText!.Text);
+        Assert.Equal(1, castle.HealthBar.HealthBarProgress!.Value);
     }
 
     [Theory]

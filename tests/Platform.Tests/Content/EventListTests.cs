@@ -51,6 +51,35 @@ public sealed class EventListTests : IDisposable
         Assert.Equal(2, own.Count);
     }
 
+    [Fact]
+    public void An_event_with_two_arguments_hands_both_to_a_method_that_takes_two_and_the_first_to_one_that_takes_one()
+    {
+        _content.With("templates/panel.yaml", """
+            components:
+              Counter: {}
+              Clicker:
+                onPair:
+                  - { call: Counter.TwoThings }
+                  - { object: Other, call: Counter.AddAmount }
+                  - { call: Counter.Add }
+            children:
+              Other: { components: { Counter: {} } }
+            """);
+        using var world = new World();
+        var library = _content.Library();
+        library.ApplyTo(world);
+        var panel = world.Instantiate(library.Load<SceneObject>("templates/panel")!);
+        var heard = new List<(int, int)>();
+        panel.GetComponent<Clicker>()!.OnPair.AddListener((a, b) => heard.Add((a, b)));
+
+        panel.GetComponent<Clicker>()!.OnPair.Invoke(3, 4);
+
+        var own = panel.GetComponent<Counter>()!;
+        Assert.Equal((7, 1), (own.Total, own.Count));
+        Assert.Equal(3, panel.Transform.Find("Other")!.GetComponent<Counter>()!.Total);
+        Assert.Equal([(3, 4)], heard);
+    }
+
     [Theory]
     [InlineData("{ call: Counter.Nothing }", "Counter has no public or [Bindable] method, nor settable property, 'Nothing'")]
     [InlineData("{ call: Counter.Hidden }", "has no public or [Bindable] method")]

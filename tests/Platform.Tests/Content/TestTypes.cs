@@ -96,6 +96,7 @@ public sealed class Clicker : Component
 {
     [Authored] public EventList OnClick = new();
     [Authored] public EventList<int> OnValue = new();
+    [Authored] public EventList<int, int> OnPair = new();
 }
 
 public sealed class Plate : Transform;

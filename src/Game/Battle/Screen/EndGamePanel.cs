@@ -28,6 +28,8 @@ public class EndGamePanel : Component
     [Authored] private PlayOneShotSound? _playOneShotSound;
     [Authored] private HorizontalLayoutGroup? _rewardGroup;
     private float _coinsCollected;
+    private bool _hasEnded;
+    private bool _isPaid;
 
     /// <summary>The whole panel.</summary>
     public CanvasGroup CanvasGroup => _canvasGroup;
@@ -56,11 +58,23 @@ public class EndGamePanel : Component
     /// <summary>The row holding the coins text.</summary>
     public HorizontalLayoutGroup? RewardGroup => _rewardGroup;
 
-    /// <summary>Records the outcome, tells the publisher, and starts the reveal; from now on the panel takes touches.</summary>
+    /// <summary>
+    /// Records the outcome, tells the publisher, and starts the reveal; from now on the panel takes touches. Only the
+    /// first game over of a battle, and none after the exit, does so.
+    /// </summary>
     public void OnGameOver(GameEvents.GameOver e)
     {
         ArgumentNullException.ThrowIfNull(e);
         var manager = GameplayManager.Instance;
+
+        // A battle ends once: a later game over (a win check still pending, or one while the base loads after the
+        // exit) records no second outcome and tells the publisher nothing more.
+        if (_hasEnded || manager is { HasLeft: true })
+        {
+            return;
+        }
+
+        _hasEnded = true;
         _coinsCollected = manager?.CoinsCollected.Amount ?? 0;
         _doubleRewardsAds?.Initialize(CloseGamePlay);
         Show(e.IsWin, manager);
@@ -142,6 +156,14 @@ public class EndGamePanel : Component
 
     private void CloseGamePlay(bool isDoubled)
     {
+        // The coins are paid once: by the close button or the double-reward video, whichever comes first, and by
+        // neither once the exit has paid them.
+        if (_isPaid || GameplayManager.Instance is { HasLeft: true })
+        {
+            return;
+        }
+
+        _isPaid = true;
         PlayerData.Instance?.AddMoney(isDoubled ? _coinsCollected * 2 : _coinsCollected);
         _closeButton.OnClick.RemoveAllListeners();
         _closeButton.Interactable = false;

@@ -42,8 +42,8 @@ public class AllySpawnPlace : Component, IHasTeamType
 
     /// <summary>
     /// Gives the ally a free cell of the lowest row with one, at random within the row, and frees any other cell it
-    /// held. With every cell held it gets the middle cell of the lowest row, shared and not recorded; with an even
-    /// cell count there is no such cell, and null comes back.
+    /// held. With every cell held it gets the middle cell of the lowest row (one of the two middle ones for an even
+    /// cell count), shared and not recorded. Null only for a grid without cells.
     /// </summary>
     public AllySpawnPlaceCellData? GetTarget(AllyCharacter allyCharacter)
     {
@@ -113,6 +113,7 @@ public class AllySpawnPlace : Component, IHasTeamType
         _centerCellUpperRow = null;
         _cellSize = new Vector2((float)_width / _cellCount, (float)_height / _cellCount);
         var origin = Transform.Position;
+        var nearest = float.PositiveInfinity;
         for (var i = 0; i < _cellCount; i++)
         {
             for (var j = 0; j < _cellCount; j++)
@@ -122,9 +123,13 @@ public class AllySpawnPlace : Component, IHasTeamType
                     ((j + 0.5f) * _cellSize.Y) - (0.5f * _height) + origin.Y);
                 var cell = new AllySpawnPlaceCellData(_teamType, center, new Target(center, this));
                 _cellData.Add(cell);
-                if (j == 0 && MathF.Abs(center.X - origin.X) < 0.5f * _cellSize.X)
+                // The cell of row 0 nearest the grid's middle: the middle one, or with an even count one of the two
+                // middle ones, so that a full grid still has a cell to give.
+                var offCentre = MathF.Abs(center.X - origin.X);
+                if (j == 0 && offCentre < nearest)
                 {
                     _centerCellUpperRow = cell;
+                    nearest = offCentre;
                 }
             }
         }

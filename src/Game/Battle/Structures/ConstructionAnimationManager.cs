@@ -48,7 +48,7 @@ public class ConstructionAnimationManager : Component, IAttackClips
     {
         if (!_isDestroyed)
         {
-            SetClip(AnimationNames.Attack, loop: false);
+            PlayOnce(AnimationNames.Attack);
         }
     }
 
@@ -57,7 +57,7 @@ public class ConstructionAnimationManager : Component, IAttackClips
     {
         if (!_isDestroyed)
         {
-            SetClip(AnimationNames.AttackRecovery, loop: false);
+            PlayOnce(AnimationNames.AttackRecovery);
         }
     }
 
@@ -112,10 +112,13 @@ public class ConstructionAnimationManager : Component, IAttackClips
         }
     }
 
-    private void SetClip(string clip, bool loop)
+    private void SetClip(string clip, bool loop) => _skeletonPlayer.AnimationState.SetAnimation(0, clip, loop);
+
+    // Only a swing and its recovery clear the skeleton's own loop flag; the other clips leave it as it is.
+    private void PlayOnce(string clip)
     {
-        _skeletonPlayer.Loop = loop;
-        _skeletonPlayer.AnimationState.SetAnimation(0, clip, loop);
+        _skeletonPlayer.Loop = false;
+        SetClip(clip, loop: false);
     }
 
     private void Unlisten()

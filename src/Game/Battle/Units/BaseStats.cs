@@ -7,7 +7,7 @@ public class BaseStats : Component
 {
     [Authored] private float _health;
     [Authored] private float _maxHealth;
-    [Authored] private HealthChangedEventList? _onHealthChanged = new();
+    [Authored] private EventList<float, float>? _onHealthChanged = new();
     [Authored] private float _movementSpeed;
 
     /// <summary>The current health. Setting it stores the value unclamped, then raises the health-changed list.</summary>
@@ -29,7 +29,7 @@ public class BaseStats : Component
     }
 
     /// <summary>Raised on every assignment of the health, with the health and the maximum health.</summary>
-    public HealthChangedEventList? OnHealthChanged => _onHealthChanged;
+    public EventList<float, float>? OnHealthChanged => _onHealthChanged;
 
     /// <summary>The movement speed in world units per second.</summary>
     public float MovementSpeed

@@ -84,6 +84,7 @@ public abstract class Character : AttackStats, IHasTeamType, ITakeDamage
             return;
         }
 
+        SceneObject.DisableAllColliders();
         _navAgent.IsStopped = true;
         OnCharacterDie();
         StartRoutine(Remove());

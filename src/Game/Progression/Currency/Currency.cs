@@ -4,12 +4,13 @@ namespace Keldor;
 public class Currency : IHasGoldDependencySubscriber
 {
     private readonly CurrencyType _currencyType;
+    private float _amount;
 
     /// <summary>Makes an amount of the given kind; the start amount is kept as given, and nobody is told.</summary>
     public Currency(CurrencyType currencyType, float startAmount)
     {
         _currencyType = currencyType;
-        Amount = startAmount;
+        _amount = startAmount;
     }
 
     /// <summary>A handler of a change, given the new amount.</summary>
@@ -22,7 +23,11 @@ public class Currency : IHasGoldDependencySubscriber
     public CurrencyType CurrencyType => _currencyType;
 
     /// <summary>The amount.</summary>
-    public float Amount { get; private set; }
+    public float Amount
+    {
+        get => _amount;
+        private set => _amount = value;
+    }
 
     /// <summary>Adds the amount (which may be negative); the result is at least 0.</summary>
     public void Add(float amount) => Change(Amount + amount);

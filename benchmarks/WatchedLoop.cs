@@ -1,0 +1,41 @@
+using Keldor.Platform.Graphics;
+using Keldor.Platform.Hosting;
+
+namespace Keldor.Benchmarks;
+
+/// <summary>
+/// The game's run as the desktop host steps it, with a watcher that looks at the world after every frame, inside it,
+/// and may end the run. It may also stretch each frame's time, to play through faster.
+/// </summary>
+internal sealed class WatchedLoop(Runtime runtime, Func<Runtime, bool> afterFrame, TimeSpan? frameTime = null) : IFrameLoop
+{
+    private bool _done;
+
+    public int TargetFrameRate => runtime.TargetFrameRate;
+
+    public bool QuitRequested => _done || runtime.QuitRequested;
+
+    public DrawList Step(FrameInput input)
+    {
+        if (frameTime is { } time)
+        {
+            input.Elapsed = time;
+        }
+
+        var list = runtime.Step(input);
+        using (runtime.World.Enter())
+        {
+            _done |= !afterFrame(runtime);
+        }
+
+        return list;
+    }
+
+    public void MixAudio(Span<float> stereo, int sampleRate) => runtime.MixAudio(stereo, sampleRate);
+
+    public void Pause() => runtime.Pause();
+
+    public void Resume() => runtime.Resume();
+
+    public void Quit() => runtime.Quit();
+}
