@@ -18,6 +18,9 @@ public sealed class BattlePropertyTests
     // Enough battles to meet the wall falling, being rebuilt over enemies that got past it, and allies fighting on
     // both sides of it, within the time a test run can give.
     private const int _battles = 8;
+
+    // A few at once: the rest of the tests run beside them.
+    private const int _threads = 3;
     private const double _frameSeconds = 1.0 / 30;
 
     // Longer than any unit waits of its own accord: a swing and its cooldown, or a turn in a crowd at the wall.
@@ -29,7 +32,7 @@ public sealed class BattlePropertyTests
 
     [Fact]
     public void Every_battle_ends_no_enemy_passes_a_standing_wall_and_no_unit_idles_with_an_opponent_to_reach() =>
-        _plans.Sample(Play, iter: _battles, threads: Math.Min(_battles, Environment.ProcessorCount), print: p => p.ToString());
+        _plans.Sample(Play, iter: _battles, threads: _threads, print: p => p.ToString());
 
     private static void Play(BattlePlan plan)
     {
