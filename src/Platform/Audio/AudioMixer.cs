@@ -81,6 +81,12 @@ public sealed class AudioMixer : IFrameStage
         }
     }
 
+    /// <summary>
+    /// Raised on the game's thread each time a voice starts a clip, before it is heard; a one-shot dropped for want
+    /// of room raises nothing. The headless host keeps what it hears, so that a test can tell which sounds played.
+    /// </summary>
+    internal event Action<AudioClip>? Started;
+
     /// <summary>The world's mixer, made and registered (as a service and a step of every frame) on first use.</summary>
     public static AudioMixer For(World world)
     {
@@ -145,6 +151,7 @@ public sealed class AudioMixer : IFrameStage
     internal VoiceHandle Start(object owner, AudioClip clip, AudioBus bus, float level, float scale, bool loop, bool oneShot)
     {
         clip.Prepare();
+        VoiceHandle handle;
         lock (_lock)
         {
             var inUse = 0;
@@ -185,8 +192,11 @@ public sealed class AudioMixer : IFrameStage
             free.Gain = 0;
             free.Level = level;
             free.Scale = Math.Max(scale, 0);
-            return new VoiceHandle(free, free.Generation);
+            handle = new VoiceHandle(free, free.Generation);
         }
+
+        Started?.Invoke(clip);
+        return handle;
     }
 
     internal bool IsSounding(VoiceHandle handle)

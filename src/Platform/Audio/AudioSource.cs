@@ -18,6 +18,7 @@ public sealed class AudioSource : Component
 
     private AudioMixer? _mixer;
     private VoiceHandle _main;
+    private bool _playWhenOn;
 
     /// <summary>The source's own clip, played by <see cref="Play"/>. Changing it stops what the clip was playing.</summary>
     public AudioClip? Clip
@@ -87,11 +88,20 @@ public sealed class AudioSource : Component
 
     private float Level => _mute ? 0 : _volume;
 
-    /// <summary>Plays the source's own clip from its beginning, ending what it was playing; nothing while the source is off.</summary>
+    /// <summary>
+    /// Plays the source's own clip from its beginning, ending what it was playing; nothing while the source is off.
+    /// A source of an object that is still being made, asked by a neighbour that was made first, plays once it is on.
+    /// </summary>
     public void Play()
     {
-        if (_clip is null || !IsActiveAndEnabled)
+        if (_clip is null)
         {
+            return;
+        }
+
+        if (!IsActiveAndEnabled)
+        {
+            _playWhenOn = Enabled && !IsCreated && !SceneObject.IsTemplate && SceneObject.ActiveInHierarchy;
             return;
         }
 
@@ -114,6 +124,7 @@ public sealed class AudioSource : Component
     /// <summary>Ends everything the source plays, its clip and its one-shots, fading out over a few milliseconds.</summary>
     public void Stop()
     {
+        _playWhenOn = false;
         _mixer?.StopAll(this);
         _main = default;
     }
@@ -124,12 +135,13 @@ public sealed class AudioSource : Component
     /// <summary>Goes on with what <see cref="Pause"/> held; a sound that had ended or been stopped stays ended.</summary>
     public void UnPause() => _mixer?.SetPaused(this, false);
 
-    /// <summary>Starts rendering the clip, and plays it if the source plays on enable.</summary>
+    /// <summary>Starts rendering the clip, and plays it if the source plays on enable or was asked to while being made.</summary>
     protected override void OnEnable()
     {
         _clip?.Prepare();
-        if (_playOnEnable)
+        if (_playOnEnable || _playWhenOn)
         {
+            _playWhenOn = false;
             Play();
         }
     }

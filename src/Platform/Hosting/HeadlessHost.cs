@@ -10,13 +10,14 @@ namespace Keldor.Platform.Hosting;
 
 /// <summary>
 /// Runs the game without a window, for tests: time is stepped, the seed is set, taps go through the same
-/// pointer path as the mouse, the log is captured, and a frame can be saved as a picture. Ending the run fails
-/// if the log holds an error that the test did not expect.
+/// pointer path as the mouse, the log and the sounds started are captured, and a frame can be saved as a picture.
+/// Ending the run fails if the log holds an error that the test did not expect.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     private readonly FrameInput _input = new();
     private readonly List<string> _expectedErrors = [];
+    private readonly List<string> _heard = [];
     private readonly string? _temporaryFolder;
     private readonly PreferenceStore _store;
 
@@ -44,6 +45,7 @@ public sealed class HeadlessHost : IDisposable
             Clock = options.Clock,
             LogSinks = [Log],
         });
+        Runtime.Audio.Started += clip => _heard.Add(string.IsNullOrEmpty(clip.Path) ? clip.Name : clip.Path);
     }
 
     /// <summary>The run.</summary>
@@ -57,6 +59,12 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>The real length of one stepped frame.</summary>
     public TimeSpan FrameTime { get; set; }
+
+    /// <summary>
+    /// Every sound started so far, in order, by its content path (or its name, for one made in code): what a
+    /// player would have heard begin.
+    /// </summary>
+    public IReadOnlyList<string> Heard => _heard;
 
     /// <summary>Where the run's preferences are saved.</summary>
     public string PreferencesFolder { get; }

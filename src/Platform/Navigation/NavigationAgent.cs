@@ -99,6 +99,12 @@ public sealed class NavigationAgent : Component
 
     internal Vector2 CurrentVelocity { get; set; }
 
+    /// <summary>The side, 1 for left of its way and -1 for right, on which it walks round standing agents that hold it up; 0 when free.</summary>
+    internal int DetourSide { get; set; }
+
+    /// <summary>How much longer it keeps to its side once free of the agents it walks round.</summary>
+    internal float DetourTime { get; set; }
+
     /// <summary>Sends the agent to a point (z is ignored); true, as a path is planned in the next navigation step.</summary>
     public bool SetDestination(Vector3 target)
     {

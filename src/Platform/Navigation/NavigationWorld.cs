@@ -15,6 +15,7 @@ public sealed class NavigationWorld : IFrameStage
 {
     private const float _contactMargin = 0.02f;
     private const int _separationRounds = 4;
+    private const float _detourSeconds = 1;
 
     private readonly List<NavigationAgent> _agents = [];
     private readonly List<NavigationObstacle> _obstacles = [];
@@ -93,7 +94,7 @@ public sealed class NavigationWorld : IFrameStage
 
         for (var i = 0; i < count; i++)
         {
-            _nearCrowd[i] = !_standing[i] && Settle(i, count);
+            _nearCrowd[i] = !_standing[i] && Settle(i, count, seconds);
         }
 
         for (var i = 0; i < count; i++)
@@ -118,7 +119,11 @@ public sealed class NavigationWorld : IFrameStage
             var agent = _agents[i];
             var p = agent.Transform.Position;
             var before = new Vector2(p.X, p.Y);
-            agent.CurrentVelocity = (_positions[i] - before) / seconds;
+            // The push of others moves an agent, but gives it no more speed to carry on with than its own top
+            // speed: a crowd made on one spot spreads out instead of flinging its members across the field.
+            var moved = (_positions[i] - before) / seconds;
+            var speed = moved.Length();
+            agent.CurrentVelocity = speed > agent.Speed ? moved * (agent.Speed / speed) : moved;
             if (_positions[i] != before)
             {
                 agent.Transform.Position = new Vector3(_positions[i], p.Z);
@@ -332,10 +337,12 @@ public sealed class NavigationWorld : IFrameStage
 
     /// <summary>
     /// Takes out of a moving agent's velocity what would push it into standing neighbours, so that it slides round
-    /// them; one that can no longer get on among neighbours standing at its destination stands there too. Returns
-    /// whether it touches such neighbours and still moves.
+    /// them; one that can no longer get on among neighbours standing at its destination stands there too. One held
+    /// up by standing neighbours that are not where it is going walks round them, keeping to one side until it is
+    /// clear of them, rather than treading on the spot. Returns whether it touches neighbours standing at its
+    /// destination and still moves.
     /// </summary>
-    private bool Settle(int i, int count)
+    private bool Settle(int i, int count, float seconds)
     {
         var agent = _agents[i];
         var wanted = _velocities[i];
@@ -344,46 +351,106 @@ public sealed class NavigationWorld : IFrameStage
             return false;
         }
 
-        var velocity = wanted;
-        var nearCrowd = false;
-        for (var j = 0; j < count; j++)
-        {
-            if (j == i || !_standing[j])
-            {
-                continue;
-            }
-
-            var other = _agents[j];
-            var d = _positions[j] - _positions[i];
-            var reach = agent.Radius + other.Radius + _contactMargin;
-            var distance = d.Length();
-            if (distance >= reach || distance < 1e-6f)
-            {
-                continue;
-            }
-
-            var n = d / distance;
-            var into = Vector2.Dot(velocity, n);
-            if (into > 0)
-            {
-                velocity -= n * into;
-            }
-
-            nearCrowd |= other.Arrived && other.HasDestination
-                && Vector2.Distance(other.Target, agent.Target) <= agent.Radius + other.Radius + ReplanDistance;
-        }
-
+        var velocity = Slide(i, count, wanted, out var nearCrowd, out var blockers);
         if (nearCrowd && velocity.Length() < 0.3f * wanted.Length())
         {
             agent.Arrived = true;
             agent.CurrentVelocity = Vector2.Zero;
+            agent.DetourSide = 0;
             _velocities[i] = Vector2.Zero;
             return false;
+        }
+
+        var left = new Vector2(-wanted.Y, wanted.X);
+        if (blockers == Vector2.Zero)
+        {
+            agent.DetourTime -= seconds;
+            if (agent.DetourTime <= 0)
+            {
+                agent.DetourSide = 0;
+            }
+        }
+        else if (!nearCrowd && (velocity.Length() < 0.3f * wanted.Length() || Vector2.Dot(velocity, left * agent.DetourSide) < 0))
+        {
+            // Held up, it steps aside, away from the side the blockers press on (squarely behind them, always the
+            // same way for this agent), and keeps to that side while it touches them and for a while after, so that
+            // it works its way round them rather than back into the gap it could not pass.
+            agent.DetourTime = _detourSeconds;
+            if (agent.DetourSide == 0)
+            {
+                var cross = (wanted.X * blockers.Y) - (wanted.Y * blockers.X);
+                agent.DetourSide = MathF.Abs(cross) > 1e-3f * wanted.Length() * blockers.Length() ? (cross > 0 ? -1 : 1) : ((i & 1) == 0 ? 1 : -1);
+            }
+
+            // At a walking pace: the way it wanted, held up, has worn down to nothing. Should that side be shut
+            // too, it slides on as it can.
+            var pace = MathF.Max(wanted.Length(), 0.5f * agent.Speed) / wanted.Length();
+            var aside = Slide(i, count, left * (agent.DetourSide * pace), out _, out _);
+            if (aside.Length() >= 0.3f * wanted.Length() || velocity.Length() < 0.3f * wanted.Length())
+            {
+                velocity = aside;
+            }
         }
 
         agent.CurrentVelocity = velocity;
         _velocities[i] = velocity;
         return nearCrowd;
+    }
+
+    /// <summary>
+    /// The velocity less what would push into standing neighbours; tells whether one of them stands at the agent's
+    /// destination, and the sum of the directions to those it presses on.
+    /// </summary>
+    private Vector2 Slide(int i, int count, Vector2 velocity, out bool nearCrowd, out Vector2 blockers)
+    {
+        var agent = _agents[i];
+        nearCrowd = false;
+        blockers = Vector2.Zero;
+
+        // Taking out the push into one neighbour may turn the velocity into another: a few rounds leave it pressing
+        // into none, or nothing of it when they stand on both sides.
+        for (var round = 0; round < _separationRounds; round++)
+        {
+            var pressed = false;
+            for (var j = 0; j < count; j++)
+            {
+                if (j == i || !_standing[j])
+                {
+                    continue;
+                }
+
+                var other = _agents[j];
+                var d = _positions[j] - _positions[i];
+                var reach = agent.Radius + other.Radius + _contactMargin;
+                var distance = d.Length();
+                if (distance >= reach || distance < 1e-6f)
+                {
+                    continue;
+                }
+
+                var n = d / distance;
+                var into = Vector2.Dot(velocity, n);
+                if (into > 1e-6f)
+                {
+                    velocity -= n * into;
+                    pressed = true;
+                    if (round == 0)
+                    {
+                        blockers += n;
+                    }
+                }
+
+                nearCrowd |= other.Arrived && other.HasDestination
+                    && Vector2.Distance(other.Target, agent.Target) <= agent.Radius + other.Radius + ReplanDistance;
+            }
+
+            if (!pressed)
+            {
+                break;
+            }
+        }
+
+        return velocity;
     }
 
     /// <summary>Pushes overlapping agents apart; a standing agent gives way only to another standing one.</summary>

@@ -145,4 +145,27 @@ public sealed class CombatTests : IDisposable
         Assert.Same(castle.SceneObject, enemy.AttackManager.Target?.TargetObject);
         Assert.Equal(6, wallTower.Health);
     }
+
+    [Fact]
+    public void An_enemy_that_got_past_the_fallen_wall_walks_on_to_the_castle_when_the_wall_is_rebuilt_behind_it()
+    {
+        var castle = _field.Castle(new Vector2(0, 12), health: 1000);
+        var wallTower = _field.Wall(new Vector2(0, 3), health: 1, range: 0.5f);
+        var wall = wallTower.GetComponent<Wall>()!;
+        var enemy = _field.Enemy(castle, new Vector2(0, 0), Battlefield.EnemyData(health: 1000, damage: 3, speed: 0.6f), health: 1);
+        for (var i = 0; i < 1000 && enemy.Transform.Position.Y < 4; i++)
+        {
+            _field.Run(0.02);
+        }
+
+        // Just past it: the rebuilt wall stands in view behind the enemy, still on its way to the castle.
+        Assert.True(wall.IsDestroyed);
+        Assert.InRange(enemy.Transform.Position.Y, 4, 4.5f);
+        wall.Rebuild();
+        _field.Run(Battlefield.BuildSeconds + 3);
+
+        Assert.False(wall.IsDestroyed);
+        Assert.True(enemy.Transform.Position.Y > 5.5f, $"The enemy turned back to the wall, to y {enemy.Transform.Position.Y}.");
+        Assert.Same(castle.SceneObject, enemy.ChaseTarget?.TargetObject);
+    }
 }

@@ -7,12 +7,13 @@ namespace Keldor.Game.Tests.Shell;
 /// <summary>A headless run of the shipped content in a preferences folder that outlives it, under a set clock.</summary>
 internal sealed class ShippedGame : IDisposable
 {
-    public ShippedGame(string preferencesFolder, FakeTimeProvider clock)
+    public ShippedGame(string preferencesFolder, FakeTimeProvider clock, int seed = 1)
     {
         Host = new HeadlessHost(new HeadlessOptions
         {
             PreferencesFolder = preferencesFolder,
             Clock = clock,
+            Seed = seed,
             Assemblies = [typeof(PlayerData).Assembly, typeof(global::Core.GUID).Assembly],
         });
     }

@@ -167,6 +167,28 @@ public sealed class SourceTests
     }
 
     [Fact]
+    public void A_source_asked_to_play_by_a_neighbour_made_before_it_plays_once_it_is_on_and_one_switched_off_stays_silent()
+    {
+        using var audio = new AudioWorld();
+        var template = SceneObject.CreateTemplate("base");
+        template.AddComponent<PlaysOnCreate>();
+        template.AddComponent<AudioSource>().Clip = Sounds.Constant(0.2f);
+        var off = SceneObject.CreateTemplate("quiet");
+        off.AddComponent<PlaysOnCreate>();
+        var quiet = off.AddComponent<AudioSource>();
+        quiet.Clip = Sounds.Constant(0.2f);
+        quiet.Enabled = false;
+
+        var source = audio.World.Instantiate(template).GetComponent<AudioSource>()!;
+        var silent = audio.World.Instantiate(off).GetComponent<AudioSource>()!;
+
+        Assert.True(source.IsPlaying);
+        Assert.False(silent.IsPlaying);
+        silent.Enabled = true;
+        Assert.False(silent.IsPlaying);
+    }
+
+    [Fact]
     public void A_clip_still_rendering_holds_up_no_frame_and_starts_from_its_beginning_once_ready()
     {
         using var gate = new ManualResetEventSlim();

@@ -123,6 +123,52 @@ public sealed class AgentTests : IDisposable
         Assert.Equal(3, _run.Navigation.PlanCount);
     }
 
+    [Theory]
+    [InlineData(2, 1.4f)]
+    [InlineData(5, 0.8f)]
+    [InlineData(3, 0.8f)]
+    public void An_agent_straight_behind_stopped_agents_it_cannot_pass_between_walks_round_them(int count, float spacing)
+    {
+        // Stopped, as units are while they strike: they are not where the agent is going, so it does not stand with them.
+        for (var i = 0; i < count; i++)
+        {
+            var blocker = _run.Agent((i - ((count - 1) / 2f)) * spacing, 0, $"b{i}");
+            blocker.Radius = 0.4f;
+            blocker.SetDestination(new Vector3(0, 3, 0));
+            blocker.IsStopped = true;
+        }
+
+        var agent = _run.Agent(0, -2);
+        agent.Radius = 0.4f;
+        for (var frame = 0; frame < 600 && !agent.HasArrived; frame++)
+        {
+            agent.SetDestination(new Vector3(0, 3, 0));
+            _run.Step();
+        }
+
+        Assert.True(agent.HasArrived, $"stuck at {At(agent)}");
+        Assert.True(Vector2.Distance(At(agent), new Vector2(0, 3)) < 0.1f, $"at {At(agent)}");
+    }
+
+    [Fact]
+    public void Agents_made_one_a_frame_on_one_spot_spread_out_round_it_rather_than_being_flung_away()
+    {
+        var agents = new List<NavigationAgent>();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            if (frame < 40)
+            {
+                var agent = _run.Agent(0, 2, $"a{frame}");
+                agent.Speed = 1.8f;
+                agent.SetDestination(new Vector3((frame % 5) - 2, 0, 0));
+                agents.Add(agent);
+            }
+
+            _run.Step();
+            Assert.All(agents, a => Assert.True(Vector2.Distance(At(a), new Vector2(0, 1)) < 3.5f, $"{a.Name} flung to {At(a)} in frame {frame}"));
+        }
+    }
+
     [Fact]
     public void An_agent_holds_still_while_stopped_and_while_time_stands_still()
     {

@@ -52,7 +52,7 @@ public class EndGamePanel : Component
     /// <summary>Closes, keeping the coins once.</summary>
     public Button CloseButton => _closeButton;
 
-    /// <summary>The sound of the reveal.</summary>
+    /// <summary>The sounds of the reveal: its attack sound tells of a win, its death sound of a loss.</summary>
     public PlayOneShotSound? PlayOneShotSound => _playOneShotSound;
 
     /// <summary>The row holding the coins text.</summary>
@@ -130,7 +130,17 @@ public class EndGamePanel : Component
     private IEnumerator Reveal(bool isWin)
     {
         yield return Wait.RealSeconds(_revealDelay);
-        _playOneShotSound?.PlayAttackSound();
+
+        // The panel tells the outcome by ear too: a fanfare for a win would mock a fallen castle.
+        if (isWin)
+        {
+            _playOneShotSound?.PlayAttackSound();
+        }
+        else
+        {
+            _playOneShotSound?.PlayDeathSound();
+        }
+
         var group = _canvasGroup;
         Tween.To(() => group.Alpha, a => group.Alpha = a, 1, _fadeDuration, group).SetUnscaled();
         _winLoseImage.Sprite = isWin ? _winSprite : _loseSprite;

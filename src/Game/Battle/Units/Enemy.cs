@@ -142,9 +142,11 @@ public class Enemy : Character
         }
     }
 
+    // With the same wall test as on entry and exit: an enemy that got past the wall while it was down would
+    // otherwise turn back to the rebuilt wall, which it can no longer strike, and stand beside it for ever.
     private void ForceUpdateChaseTarget()
     {
-        if (CharactersCollector.GetNearestTarget(Transform.Position, t => t.IsLive) is { } next)
+        if (CharactersCollector.GetNearestTarget(Transform.Position, WhereCondition) is { } next)
         {
             ChaseTarget = next;
             SetDestination(next);
