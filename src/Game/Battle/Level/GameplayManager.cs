@@ -28,6 +28,7 @@ public sealed class GameplayManager : Singleton<GameplayManager>
     private int _level;
     private LevelData? _levelData;
     private MultiverseData? _multiverseData;
+    private bool _hasLeft;
 
     /// <summary>The field's set-up and ally creation.</summary>
     public CharacterSpawner CharacterSpawner => _characterSpawner;
@@ -79,6 +80,13 @@ public sealed class GameplayManager : Singleton<GameplayManager>
     /// <summary>Leaves the battle: reports the level as failed, pays the coins not doubled and loads the base.</summary>
     public void OnGameplayExit()
     {
+        // The base loads over the next frames: a second tap on the exit meanwhile must not pay the coins again.
+        if (_hasLeft)
+        {
+            return;
+        }
+
+        _hasLeft = true;
         PublisherKit.Of(World).NotifyLevelFailed(LevelType.Regular, _level, null, "");
         PlayerData.Instance?.AddMoney(_coinsCollected.Amount);
         SceneManager.Instance?.LoadMainMenuScene();
