@@ -75,9 +75,21 @@ public static class SaveManager
         Preferences.SetString(LastLoginTimeKey, text);
     }
 
-    /// <summary>A new amount of the given kind holding the stored value (0 when none), unclamped.</summary>
-    public static Currency LoadCurrency(CurrencyType currencyType) =>
-        new(currencyType, Preferences.GetFloat(CurrencyKeyOf(currencyType)));
+    /// <summary>
+    /// A new amount of the given kind holding the stored value (0 when none), unclamped. A stored NaN, which no run
+    /// writes, reads as 0 with a warning: it would stay NaN through every later change.
+    /// </summary>
+    public static Currency LoadCurrency(CurrencyType currencyType)
+    {
+        var stored = Preferences.GetFloat(CurrencyKeyOf(currencyType));
+        if (float.IsNaN(stored))
+        {
+            Log.Warning($"The saved {currencyType} is not a number; it counts as 0.");
+            stored = 0;
+        }
+
+        return new Currency(currencyType, stored);
+    }
 
     /// <summary>Stores the amount under the key of its kind.</summary>
     public static void SaveCurrency(Currency currency)
@@ -112,8 +124,12 @@ public static class SaveManager
     /// <summary>Stores the building as bought.</summary>
     public static void BuyBuilding(BuildingData buildingData) => Preferences.SetInt(BuildingKey(BuildingBoughtKey, buildingData), 1);
 
-    /// <summary>The building's stored level; 1 when it was never upgraded.</summary>
-    public static int GetBuildingLevel(BuildingData buildingData) => Preferences.GetInt(BuildingKey(BUildingLevelKey, buildingData), 1);
+    /// <summary>
+    /// The building's stored level; 1 when it was never upgraded. A stored level below 1, which no run writes, reads
+    /// as 1: every level formula and look-up (the wall's template, say) starts there.
+    /// </summary>
+    public static int GetBuildingLevel(BuildingData buildingData) =>
+        Math.Max(1, Preferences.GetInt(BuildingKey(BUildingLevelKey, buildingData), 1));
 
     /// <summary>Stores the building's level.</summary>
     public static void SaveBuildingLevel(BuildingData buildingData, int level) => Preferences.SetInt(BuildingKey(BUildingLevelKey, buildingData), level);
