@@ -237,9 +237,19 @@ public sealed class ContentLibrary : IContentSource
     internal IReadOnlyList<string> SourcesOf(string path)
     {
         var sources = new List<string> { path + ".yaml" };
-        if (Session(() => _inheritance.File(path, Place(path))) is { } file)
+
+        // Only the sources are wanted here; the file's mistakes, if any, are the check's to report.
+        var set = _errors.Open();
+        try
         {
-            Collect(file.Root);
+            if (_inheritance.File(path, Place(path)) is { } file)
+            {
+                Collect(file.Root);
+            }
+        }
+        finally
+        {
+            _errors.Close(set);
         }
 
         return sources;

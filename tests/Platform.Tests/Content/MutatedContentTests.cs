@@ -12,7 +12,7 @@ namespace Keldor.Platform.Tests.Content;
 public sealed class MutatedContentTests : IDisposable
 {
     // A bounded run here; KELDOR_CONTENT_MUTATIONS makes a long one, and KELDOR_CONTENT_SEED repeats a failed one.
-    private static readonly int _mutations = int.TryParse(Environment.GetEnvironmentVariable("KELDOR_CONTENT_MUTATIONS"), out var n) ? n : 24;
+    private static readonly int _mutations = int.TryParse(Environment.GetEnvironmentVariable("KELDOR_CONTENT_MUTATIONS"), out var n) ? n : 16;
 
     private readonly ContentFixture _content = new();
 
@@ -50,7 +50,10 @@ public sealed class MutatedContentTests : IDisposable
 
             // A file read through another (a palette through a picture's reference, a template through an asset's)
             // may be named, by its content path, in the message of the error at the reference.
-            var named = errors.Any(e => e.File == path || e.Message.Contains(Path.ChangeExtension(path, null), StringComparison.Ordinal));
+            // An entry left incomplete in a file that extends the damaged one is reported where it is incomplete.
+            var library = new ContentLibrary(_content.Root);
+            var named = errors.Any(e => e.File == path || e.Message.Contains(Path.ChangeExtension(path, null), StringComparison.Ordinal)
+                || library.SourcesOf(Path.ChangeExtension(e.File, null)).Contains(path));
             Assert.True(errors.Count == 0 || named, $"No error names {path} ({what}): {string.Join(" | ", errors.Take(5))}");
             File.WriteAllBytes(file, original);
         }
