@@ -14,7 +14,7 @@ internal static class SimplePlayer
     private static readonly string[] _inBattle = ["Close", "Exit", "Pause"];
 
     /// <summary>Plays until a battle has begun and the base is back; a failure says where it got stuck.</summary>
-    public static void StartAndEndABattle(HeadlessHost host, double seconds = 240)
+    public static void StartAndEndABattle(HeadlessHost host, double seconds = 240, Action? onBattle = null)
     {
         var fought = false;
         var stuckFor = 0;
@@ -22,6 +22,11 @@ internal static class SimplePlayer
         {
             var inBattle = GameplayManager.HasInstance && host.World.FindScene("scenes/Battle") is not null;
             var atBase = host.World.FindScene("scenes/Base") is not null && !inBattle;
+            if (inBattle)
+            {
+                onBattle?.Invoke();
+            }
+
             fought |= inBattle;
             if (fought && atBase)
             {
