@@ -18,6 +18,10 @@ public sealed class GraphicsService : IFrameStage, IDisposable
     private readonly World _world;
     private readonly DepthQueue _depth = new();
     private readonly List<IDrawGizmos> _gizmoHooks = [];
+    // Pictures are rasterised at most this many pixels to a layout pixel, past a screen of 4320 x 7680: a picture of
+    // the whole layout stays within the rasteriser's largest side, and a larger screen draws them a little soft.
+    private const float _maxRasterScale = 8;
+
     private Entry[] _sorted = new Entry[256];
     private long _sequence;
     private float _scale;
@@ -25,7 +29,7 @@ public sealed class GraphicsService : IFrameStage, IDisposable
     private GraphicsService(World world, IArtFiles? art)
     {
         _world = world;
-        _scale = new ScreenFit(Viewport).Scale;
+        _scale = RasterScale;
         _art = art is null ? null : new ArtAtlas(new ArtLoader(art), _scale);
         Text = new TextRenderer(_scale);
     }
@@ -134,9 +138,11 @@ public sealed class GraphicsService : IFrameStage, IDisposable
 
     internal void Remove(Renderer renderer) => _renderers.Remove(renderer);
 
+    private float RasterScale => MathF.Min(Fit.Scale, _maxRasterScale);
+
     private void Rescale()
     {
-        var scale = Fit.Scale;
+        var scale = RasterScale;
         if (MathF.Abs(scale - _scale) <= _scale * 0.01f)
         {
             return;
