@@ -124,12 +124,8 @@ public static class SaveManager
     /// <summary>Stores the building as bought.</summary>
     public static void BuyBuilding(BuildingData buildingData) => Preferences.SetInt(BuildingKey(BuildingBoughtKey, buildingData), 1);
 
-    /// <summary>
-    /// The building's stored level; 1 when it was never upgraded. A stored level below 1, which no run writes, reads
-    /// as 1: every level formula and look-up (the wall's template, say) starts there.
-    /// </summary>
-    public static int GetBuildingLevel(BuildingData buildingData) =>
-        Math.Max(1, Preferences.GetInt(BuildingKey(BUildingLevelKey, buildingData), 1));
+    /// <summary>The building's stored level; 1 when it was never upgraded.</summary>
+    public static int GetBuildingLevel(BuildingData buildingData) => Preferences.GetInt(BuildingKey(BUildingLevelKey, buildingData), 1);
 
     /// <summary>Stores the building's level.</summary>
     public static void SaveBuildingLevel(BuildingData buildingData, int level) => Preferences.SetInt(BuildingKey(BUildingLevelKey, buildingData), level);
