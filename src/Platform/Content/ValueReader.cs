@@ -433,7 +433,8 @@ internal sealed class ValueReader(ContentLibrary library, TypeIndex types, Diagn
 
         // A template is named by its file, where the missing component would be written.
         value = target.GetComponent(type);
-        return value is not null || Fail(node, template is null ? $"'{target.Name}' has no {type.Name}." : $"The template {template} has no {type.Name}.");
+        var named = template is not null ? $"The template {template}" : scope.Tree is { } objects ? objects.Describe(target, node.File) : $"'{target.Name}'";
+        return value is not null || Fail(node, $"{named} has no {type.Name}.");
     }
 
     private bool ReadAsset(Node node, Type type, Scope scope, out object? value)

@@ -33,4 +33,17 @@ public sealed class DamagedContentTests : IDisposable
         Assert.Equal("templates/pointer.yaml", error.File);
         Assert.Contains("The template templates/empty.yaml has no Counter.", error.Message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_component_missing_from_a_template_that_extends_another_names_that_template()
+    {
+        _content
+            .With("templates/enemy.yaml", "abstract: true\ncomponents:\n  Counter: {}\n  Pointer: { counter: . }\n")
+            .With("templates/heavy.yaml", "extends: templates/enemy\ncomponents:\n  Counter: ~\n");
+
+        var error = Assert.Single(_content.Library().Check());
+
+        Assert.Equal("templates/enemy.yaml", error.File);
+        Assert.Contains("'heavy' (the top of templates/heavy.yaml) has no Counter.", error.Message, StringComparison.Ordinal);
+    }
 }
