@@ -136,7 +136,7 @@ internal sealed class RandomSession : IDisposable
                 Counted(() => _host.TapAt(pixel));
                 break;
             case < 52:
-                var twice = _random.Next(2) == 0 ? RandomPixel(viewport) : Controls.Reachable(_host).Select(r => r.Centre).DefaultIfEmpty(RandomPixel(viewport)).ElementAt(0);
+                var twice = _random.Next(2) == 0 ? RandomPixel(viewport) : RandomControl(viewport);
                 Note($"double tap {twice}");
                 Counted(() =>
                 {
@@ -146,7 +146,7 @@ internal sealed class RandomSession : IDisposable
                 break;
             case < 57:
                 // Both presses in one frame, as two fingers or a very fast double click deliver them.
-                var both = Controls.Reachable(_host).Select(r => r.Centre).DefaultIfEmpty(RandomPixel(viewport)).ElementAt(0);
+                var both = RandomControl(viewport);
                 Note($"two taps in one frame {both}");
                 Counted(() =>
                 {
@@ -272,6 +272,13 @@ internal sealed class RandomSession : IDisposable
         Directory.CreateDirectory(folder);
         _folders.Add(folder);
         return folder;
+    }
+
+    // The centre of a control that a tap would reach now, or any pixel when there is none.
+    private Vector2 RandomControl(Vector2 viewport)
+    {
+        var reachable = Controls.Reachable(_host);
+        return reachable.Count > 0 ? reachable[_random.Next(reachable.Count)].Centre : RandomPixel(viewport);
     }
 
     private Vector2 RandomPixel(Vector2 viewport) =>
