@@ -11,6 +11,10 @@ namespace Keldor.Platform.Graphics;
 /// </summary>
 public sealed class GraphicsService : IFrameStage, IDisposable
 {
+    // Pictures are rasterised at most this many pixels to a layout pixel, past a screen of 4320 x 7680: a picture of
+    // the whole layout stays within the rasteriser's largest side, and a larger screen draws them a little soft.
+    private const float _maxRasterScale = 8;
+
     private readonly List<Camera> _cameras = [];
     private readonly List<Renderer> _renderers = [];
     private readonly SortComparer _comparer = new();
@@ -18,10 +22,6 @@ public sealed class GraphicsService : IFrameStage, IDisposable
     private readonly World _world;
     private readonly DepthQueue _depth = new();
     private readonly List<IDrawGizmos> _gizmoHooks = [];
-    // Pictures are rasterised at most this many pixels to a layout pixel, past a screen of 4320 x 7680: a picture of
-    // the whole layout stays within the rasteriser's largest side, and a larger screen draws them a little soft.
-    private const float _maxRasterScale = 8;
-
     private Entry[] _sorted = new Entry[256];
     private long _sequence;
     private float _scale;
