@@ -230,6 +230,57 @@ public sealed class ContentLibrary : IContentSource
         return ContentPaths.IsInside(_realRoot, full) ? full : null;
     }
 
+    /// <summary>
+    /// The files whose text makes up the file at the path once its inheritance is worked out: the file itself first,
+    /// then those it extends, each once. A mistake found only in the built object may lie in any of them.
+    /// </summary>
+    internal IReadOnlyList<string> SourcesOf(string path)
+    {
+        var sources = new List<string> { path + ".yaml" };
+
+        // Only the sources are wanted here; the file's mistakes, if any, are the check's to report.
+        var set = _errors.Open();
+        try
+        {
+            if (_inheritance.File(path, Place(path)) is { } file)
+            {
+                Collect(file.Root);
+            }
+        }
+        finally
+        {
+            _errors.Close(set);
+        }
+
+        return sources;
+
+        void Collect(Node node)
+        {
+            if (!sources.Contains(node.File))
+            {
+                sources.Add(node.File);
+            }
+
+            switch (node)
+            {
+                case MapNode map:
+                    foreach (var entry in map.Entries.Values)
+                    {
+                        Collect(entry.Value);
+                    }
+
+                    break;
+                case ListNode list:
+                    foreach (var item in list.Items)
+                    {
+                        Collect(item);
+                    }
+
+                    break;
+            }
+        }
+    }
+
     /// <summary>Whether the path names a template file: not a scene, and naming no type.</summary>
     internal bool IsTemplate(string path) =>
         FileExists(path) && !path.StartsWith(ScenesFolder, StringComparison.Ordinal) && _inheritance.File(path, Place(path))?.Root["type"] is null;

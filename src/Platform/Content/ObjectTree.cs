@@ -74,6 +74,16 @@ internal sealed class ObjectTree(SceneObject? sceneHolder = null)
         return current;
     }
 
+    /// <summary>
+    /// The object's name for a message written at a node of <paramref name="file"/>; when the object is the top of
+    /// other files too (it extends them, or they extend it), those are named, since the mistake may lie in any.
+    /// </summary>
+    public string Describe(SceneObject target, string file)
+    {
+        var others = _tops.TryGetValue(target, out var files) ? files.Where(f => f != file).Order(StringComparer.Ordinal).ToList() : [];
+        return others.Count == 0 ? $"'{target.Name}'" : $"'{target.Name}' (the top of {string.Join(", ", others)})";
+    }
+
     private SceneObject? TopOf(SceneObject from, string file)
     {
         for (var t = from.Transform; t is not null; t = t.Parent)

@@ -410,8 +410,10 @@ internal sealed class ValueReader(ContentLibrary library, TypeIndex types, Diagn
             return Fail(node, $"'{path.Text}' is an object path, which means nothing outside a template or scene.");
         }
 
+        string? template = null;
         if (target is null && !ObjectTree.IsObjectPath(path.Text) && ContentPaths.Normalize(path.Text) is { } file && library.IsTemplate(file))
         {
+            template = file + ".yaml";
             target = library.TemplateAt(file, node);
             if (target is null)
             {
@@ -429,8 +431,10 @@ internal sealed class ValueReader(ContentLibrary library, TypeIndex types, Diagn
             return true;
         }
 
+        // A template is named by its file, where the missing component would be written.
         value = target.GetComponent(type);
-        return value is not null || Fail(node, $"'{target.Name}' has no {type.Name}.");
+        var named = template is not null ? $"The template {template}" : scope.Tree is { } objects ? objects.Describe(target, node.File) : $"'{target.Name}'";
+        return value is not null || Fail(node, $"{named} has no {type.Name}.");
     }
 
     private bool ReadAsset(Node node, Type type, Scope scope, out object? value)

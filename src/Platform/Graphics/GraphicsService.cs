@@ -11,6 +11,10 @@ namespace Keldor.Platform.Graphics;
 /// </summary>
 public sealed class GraphicsService : IFrameStage, IDisposable
 {
+    // Pictures are rasterised at most this many pixels to a layout pixel, past a screen of 4320 x 7680: a picture of
+    // the whole layout stays within the rasteriser's largest side, and a larger screen draws them a little soft.
+    private const float _maxRasterScale = 8;
+
     private readonly List<Camera> _cameras = [];
     private readonly List<Camera> _drawing = [];
     private readonly List<Renderer> _renderers = [];
@@ -26,7 +30,7 @@ public sealed class GraphicsService : IFrameStage, IDisposable
     private GraphicsService(World world, IArtFiles? art)
     {
         _world = world;
-        _scale = new ScreenFit(Viewport).Scale;
+        _scale = RasterScale;
         _art = art is null ? null : new ArtAtlas(new ArtLoader(art), _scale);
         Text = new TextRenderer(_scale);
     }
@@ -138,9 +142,11 @@ public sealed class GraphicsService : IFrameStage, IDisposable
 
     internal void Remove(Renderer renderer) => _renderers.Remove(renderer);
 
+    private float RasterScale => MathF.Min(Fit.Scale, _maxRasterScale);
+
     private void Rescale()
     {
-        var scale = Fit.Scale;
+        var scale = RasterScale;
         if (MathF.Abs(scale - _scale) <= _scale * 0.01f)
         {
             return;

@@ -16,8 +16,20 @@ public static class ShippedContent
         var errors = library.Check().ToList();
         if (errors.Count == 0)
         {
-            // A rig is read when first used; reading each one now finds its mistakes before a player would.
-            foreach (var rig in library.LoadAll<SkeletonData>(""))
+            // A rig is read when first used; reading each one now finds its mistakes before a player would. Finding
+            // them all reads every file, the pictures' palettes too, which the check above does not.
+            IReadOnlyList<SkeletonData> rigs;
+            try
+            {
+                rigs = library.LoadAll<SkeletonData>("");
+            }
+            catch (ContentException e)
+            {
+                errors.AddRange(e.Errors);
+                return errors;
+            }
+
+            foreach (var rig in rigs)
             {
                 try
                 {
@@ -25,7 +37,14 @@ public static class ShippedContent
                 }
                 catch (FormatException e)
                 {
-                    errors.Add(new ContentError(rig.Path + ".yaml", 1, 1, e.Message));
+                    // The rig is checked as built, where lines are gone: the files it is made of are named instead.
+                    var sources = library.SourcesOf(rig.Path);
+                    var message = sources.Count > 1 ? $"{e.Message} (its text comes from {string.Join(", ", sources)})" : e.Message;
+                    errors.Add(new ContentError(rig.Path + ".yaml", 1, 1, message));
+                }
+                catch (ContentException e)
+                {
+                    errors.AddRange(e.Errors);
                 }
             }
         }

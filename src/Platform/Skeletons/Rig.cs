@@ -40,6 +40,7 @@ internal sealed class Rig
             throw Mistake("it names no sheet to take its attachments from.");
         }
 
+        CheckEntries(data);
         var order = OrderBones(data);
         BoneNames = [.. order];
         BoneParents = new int[order.Count];
@@ -171,6 +172,32 @@ internal sealed class Rig
     }
 
     private FormatException Mistake(string what) => new($"{_where}: {what}");
+
+    // A name with nothing after its colon (a line cut short, or "{}" left out) reads as no entry at all.
+    private void CheckEntries(SkeletonData data)
+    {
+        Present(data.Bones, "bone");
+        Present(data.Slots, "slot");
+        Present(data.Clips, "clip");
+        Present(data.Skins, "skin");
+        foreach (var (name, clip) in data.Clips)
+        {
+            Present(clip.Bones, $"clip '{name}', bone");
+            Present(clip.Slots, $"clip '{name}', slot");
+        }
+
+        void Present<T>(Dictionary<string, T> entries, string kind)
+            where T : class
+        {
+            foreach (var (name, entry) in entries)
+            {
+                if (entry is null)
+                {
+                    throw Mistake($"{kind} '{name}' holds nothing; an empty one is written {{}}.");
+                }
+            }
+        }
+    }
 
     private List<string> OrderBones(SkeletonData data)
     {

@@ -59,7 +59,8 @@ public class CharacterSpawner : Component
         // A location may come without a wall building at all; it then fights without a wall.
         if (location.WallBuildingData is { } wallData && location.IsWallBuildingUnlock())
         {
-            CreateWall(wallData, SaveManager.GetBuildingLevel(wallData));
+            // A saved level below 1, which no run writes, builds the first wall rather than none.
+            CreateWall(wallData, Math.Max(1, SaveManager.GetBuildingLevel(wallData)));
         }
 
         _uiGameplayBottomPanel.InitializeWall(_wall is not null, OnBuyWall);

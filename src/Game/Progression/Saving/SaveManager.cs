@@ -75,9 +75,21 @@ public static class SaveManager
         Preferences.SetString(LastLoginTimeKey, text);
     }
 
-    /// <summary>A new amount of the given kind holding the stored value (0 when none), unclamped.</summary>
-    public static Currency LoadCurrency(CurrencyType currencyType) =>
-        new(currencyType, Preferences.GetFloat(CurrencyKeyOf(currencyType)));
+    /// <summary>
+    /// A new amount of the given kind holding the stored value (0 when none), unclamped. A stored NaN, which no run
+    /// writes, reads as 0 with a warning: it would stay NaN through every later change.
+    /// </summary>
+    public static Currency LoadCurrency(CurrencyType currencyType)
+    {
+        var stored = Preferences.GetFloat(CurrencyKeyOf(currencyType));
+        if (float.IsNaN(stored))
+        {
+            Log.Warning($"The saved {currencyType} is not a number; it counts as 0.");
+            stored = 0;
+        }
+
+        return new Currency(currencyType, stored);
+    }
 
     /// <summary>Stores the amount under the key of its kind.</summary>
     public static void SaveCurrency(Currency currency)
