@@ -4,7 +4,8 @@ namespace Keldor.Benchmarks;
 
 /// <summary>
 /// Prints the balance table of the shipped campaign, played from an empty save by the test player over several seeds:
-/// <c>dotnet run -c Release --project benchmarks -- balance [number of seeds]</c>.
+/// <c>dotnet run -c Release --project benchmarks -- balance [number of seeds] [details]</c>; with "details" every battle and
+/// purchase is listed too.
 /// </summary>
 internal static class Balance
 {
@@ -20,7 +21,13 @@ internal static class Balance
         }
 
         var seeds = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : _defaultSeeds;
-        Console.WriteLine(BalanceTable.Measure(Enumerable.Range(1, seeds)).Format());
+        var table = BalanceTable.Measure(Enumerable.Range(1, seeds));
+        if (args.Contains("details"))
+        {
+            Console.WriteLine(table.Details());
+        }
+
+        Console.WriteLine(table.Format());
         return true;
     }
 }

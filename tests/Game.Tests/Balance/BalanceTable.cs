@@ -98,6 +98,37 @@ public sealed class BalanceTable(IReadOnlyList<CampaignResult> runs)
         return text.ToString();
     }
 
+    /// <summary>Every battle and purchase of every run, a line each, for tuning.</summary>
+    public string Details()
+    {
+        var text = new StringBuilder();
+        foreach (var run in runs)
+        {
+            text.AppendLine(_text, $"Seed {run.Seed}");
+            foreach (var location in run.Locations)
+            {
+                text.AppendLine(_text, $"  {location.Name}: {location.Battles.Count} battles, {location.Minutes:F1} min, mine paid {location.MineIncome:F0}");
+                var purchases = location.Purchases.ToLookup(p => p.Battles);
+                for (var i = 0; i <= location.Battles.Count; i++)
+                {
+                    if (purchases[i].Any())
+                    {
+                        text.AppendLine(_text, $"    bought {string.Join(" ", purchases[i].Select(p => $"{p.Building}{p.Level}:{p.Price:F0}"))}");
+                    }
+
+                    if (i < location.Battles.Count)
+                    {
+                        var b = location.Battles[i];
+                        var sent = string.Join(" ", b.Sent.Select(s => $"{s.Key}:{s.Value}"));
+                        text.AppendLine(_text, $"    {(b.Won ? "won " : "lost")} {b.Seconds,5:F0} s, {b.Coins,5:F0} coins, food {b.FoodSpent:F0}, sent {sent}, castle {b.CastleDamage:F0}/{b.CastleHealth:F0}, wall {b.WallDamage:F0} ({b.WallRebuilds} rebuilt)");
+                    }
+                }
+            }
+        }
+
+        return text.ToString();
+    }
+
     /// <summary>
     /// Whether the building was bought in the location and then helped: the farm's food was spent beyond what a farm of
     /// level 1 makes, the castle took more than a level-1 castle holds in a won battle, the wall took hits in a won

@@ -373,6 +373,7 @@ public sealed class TestPlayer
 
         var battle = _battle!;
         Watch(spawner, battle);
+
         var end = _endPanel!;
         if (end.CanvasGroup.BlocksRaycasts)
         {
