@@ -20,10 +20,13 @@ public sealed class BalanceTable(IReadOnlyList<CampaignResult> runs)
     /// <summary>The campaigns measured.</summary>
     public IReadOnlyList<CampaignResult> Runs => runs;
 
-    /// <summary>Plays a campaign for each seed, all at once, each on its own thread.</summary>
-    public static BalanceTable Measure(IEnumerable<int> seeds)
+    /// <summary>
+    /// Plays a campaign for each seed, all at once, each on its own thread: with the shipped content or the content in
+    /// the given folder, and up to the given number of locations.
+    /// </summary>
+    public static BalanceTable Measure(IEnumerable<int> seeds, string? content = null, int locations = int.MaxValue)
     {
-        var tasks = seeds.Select(seed => Task.Run(() => CampaignResult.Play(seed))).ToArray();
+        var tasks = seeds.Select(seed => Task.Run(() => CampaignResult.Play(seed, content, locations))).ToArray();
         return new BalanceTable([.. tasks.Select(t => t.GetAwaiter().GetResult())]);
     }
 

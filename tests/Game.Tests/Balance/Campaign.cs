@@ -15,11 +15,14 @@ public sealed class Campaign : IDisposable
     private readonly TempFolder _save = new("keldor-campaign");
     private readonly List<Probe> _probes = [];
 
-    /// <summary>Starts the game on an empty save.</summary>
-    public Campaign(int seed)
+    private readonly string? _content;
+
+    /// <summary>Starts the game on an empty save, with the shipped content or the content in the given folder.</summary>
+    public Campaign(int seed, string? content = null)
     {
         Seed = seed;
-        Host = Start(_save.Path, new FakeTimeProvider(GameWorld.Start), seed);
+        _content = content;
+        Host = Start(_save.Path, new FakeTimeProvider(GameWorld.Start), seed, content);
         Player = new TestPlayer(Host);
     }
 
@@ -46,28 +49,28 @@ public sealed class Campaign : IDisposable
     public static IReadOnlyList<string> LocationNames => [.. PlayerData.Instance!.Multiverses.Select(m => m.Name)];
 
     /// <summary>
-    /// Plays until the last location is won and its coins are collected, giving each location the game minutes
-    /// given. With probes, each won location's save is also played on a copy, away from the campaign: three hours
-    /// later, and with no ally sent.
+    /// Plays until the last location is won and its coins are collected, or as many locations as given, giving each
+    /// location the game minutes given. With probes, each won location's save is also played on a copy, away from the
+    /// campaign: three hours later, and with no ally sent.
     /// </summary>
-    public void PlayToLastWin(double minutesPerLocation, bool probe = false)
+    public void PlayToLastWin(double minutesPerLocation, bool probe = false, int locations = int.MaxValue)
     {
-        while (true)
+        for (var won = 1; ; won++)
         {
-            Player.PlayUntil(() => TestPlayer.LocationWon && Player.AtBase, minutesPerLocation);
+            Player.PlayUntil(() => Player.AtBase && TestPlayer.LocationWon, minutesPerLocation);
             if (probe)
             {
                 Host.Step();
                 _probes.Add(RunProbe(Player.Locations[^1].Name));
             }
 
-            if (LastWon)
+            if (LastWon || won >= locations)
             {
                 return;
             }
 
-            var won = PlayerData.Instance!.CurrentMultiverse;
-            Player.PlayUntil(() => PlayerData.Instance!.CurrentMultiverse != won, 1);
+            var current = PlayerData.Instance!.CurrentMultiverse;
+            Player.PlayUntil(() => PlayerData.Instance!.CurrentMultiverse != current, 1);
         }
     }
 
@@ -84,18 +87,19 @@ public sealed class Campaign : IDisposable
         using var copy = new TempFolder("keldor-probe");
         Directory.CreateDirectory(copy.Path);
         File.Copy(Path.Combine(_save.Path, PreferenceStore.FileName), Path.Combine(copy.Path, PreferenceStore.FileName));
-        var seed = Seed;
+        var (seed, content) = (Seed, _content);
         return Task.Run(() =>
         {
-            using var host = Start(copy.Path, new FakeTimeProvider(GameWorld.Start + _away), seed);
+            using var host = Start(copy.Path, new FakeTimeProvider(GameWorld.Start + _away), seed, content);
             var player = new TestPlayer(host) { SendsAllies = false, Travels = false, Buys = false };
             player.PlayUntil(() => player.Locations.Count > 0 && player.Locations[^1].Battles.Count == 1 && player.AtBase, 10);
             return new Probe(location, player.OfflineClaimed, !player.Locations[^1].Battles[0].Won);
         }).GetAwaiter().GetResult();
     }
 
-    private static HeadlessHost Start(string folder, FakeTimeProvider clock, int seed) => new(new HeadlessOptions
+    private static HeadlessHost Start(string folder, FakeTimeProvider clock, int seed, string? content) => new(new HeadlessOptions
     {
+        ContentRoot = content,
         PreferencesFolder = folder,
         Clock = clock,
         Seed = seed,

@@ -26,6 +26,7 @@ public sealed class TestPlayer
     private const double _baseReaction = 0.4;
     private const double _battleReaction = 0.25;
     private const int _gridCells = 25;
+    private const int _frontBeforeArchers = 3;
 
     private static readonly string[] _tutorialGroups =
         ["Melee1", "Melee2", "Food/Step1", "Food/Step2", "Archer/Step1", "Archer/Step2", "Final"];
@@ -519,8 +520,8 @@ public sealed class TestPlayer
     }
 
     /// <summary>
-    /// The card to press now, or null to wait: a front-liner while the archers outnumber the front, or no archery is
-    /// owned; the knights are the front once owned, and a swordsman stands in only while the front is empty.
+    /// The card to press now, or null to wait: archers once a few front-liners stand, never more of them than of the
+    /// front; the knights are the front once owned, and a swordsman stands in only while the front is empty.
     /// </summary>
     private (SpawnCharacterBtn Card, BuildingKind Kind)? ChooseAlly(GameplayManager gameplay)
     {
@@ -550,7 +551,7 @@ public sealed class TestPlayer
         var knight = Card(BuildingKind.Knights);
         var swordsman = Card(BuildingKind.Barracks);
         (SpawnCharacterBtn? Card, BuildingKind Kind) want;
-        if (archer is not null && back < front)
+        if (archer is not null && front >= _frontBeforeArchers && back < front)
         {
             want = (archer, BuildingKind.Archery);
         }
