@@ -16,13 +16,12 @@ internal static class Balance
     /// <summary>Prints the table when the first argument asks for it; false when it does not.</summary>
     public static bool Run(string[] args)
     {
-        // The first of the process's arguments is the program itself.
-        if (args.Length < 2 || args[1] != "balance")
+        if (args.Length < 1 || args[0] != "balance")
         {
             return false;
         }
 
-        var seeds = args.Length > 2 && int.TryParse(args[2], CultureInfo.InvariantCulture, out var count) ? count : _defaultSeeds;
+        var seeds = args.Length > 1 && int.TryParse(args[1], CultureInfo.InvariantCulture, out var count) ? count : _defaultSeeds;
         var content = Option(args, "content");
         var locations = Option(args, "locations") is { } n ? int.Parse(n, CultureInfo.InvariantCulture) : int.MaxValue;
         var table = BalanceTable.Measure(Enumerable.Range(1, seeds), content, locations);
