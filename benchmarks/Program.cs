@@ -8,6 +8,7 @@ internal static class Program
 {
     public static int Main(string[] args)
     {
+        if (Balance.Run(args)) return 0;
         if (args.Length > 0 && ChildModes.TryRun(args[0], out var code))
         {
             return code;

@@ -293,9 +293,12 @@ public sealed class NavigationWorld : IFrameStage
     private Vector2 Steer(NavigationAgent agent, Vector2 position, float seconds)
     {
         var corners = agent.Corners;
+        // The last frame's velocity holds the pushes of the crowd too; an agent takes no more than its own speed from
+        // it, or a crowd that keeps pushing would build up a speed that carries it off the field.
+        var current = Limit(agent.CurrentVelocity, agent.Speed);
         if (!agent.HasDestination || agent.IsStopped || agent.Arrived || corners.Count == 0)
         {
-            agent.CurrentVelocity = Vector2.MoveTowards(agent.CurrentVelocity, Vector2.Zero, agent.Acceleration * seconds);
+            agent.CurrentVelocity = Vector2.MoveTowards(current, Vector2.Zero, agent.Acceleration * seconds);
             return agent.IsStopped || agent.Arrived ? Vector2.Zero : agent.CurrentVelocity;
         }
 
@@ -331,8 +334,14 @@ public sealed class NavigationWorld : IFrameStage
             speed = MathF.Min(speed, left / seconds);
         }
 
-        var velocity = Vector2.MoveTowards(agent.CurrentVelocity, direction * speed, agent.Acceleration * seconds);
+        var velocity = Vector2.MoveTowards(current, direction * speed, agent.Acceleration * seconds);
         return Vector2.Dot(velocity, direction) > speed ? direction * speed : velocity;
+    }
+
+    private static Vector2 Limit(Vector2 velocity, float speed)
+    {
+        var length = velocity.Length();
+        return length > speed && length > 0 ? velocity * (speed / length) : velocity;
     }
 
     /// <summary>

@@ -238,4 +238,30 @@ public sealed class AgentTests : IDisposable
         Assert.True(closest > 0.45f, $"{closest}");
         Assert.Equal(30, _run.Navigation.PlanCount);
     }
+
+    [Fact]
+    public void Agents_sent_to_points_closer_than_their_width_stay_by_them_however_long_the_crowd_pushes()
+    {
+        // The battle's ally grid: 5 x 5 cells of 0.6 x 0.4 for agents 0.6 wide, filled one agent every half second
+        // from one point. The crowd pushes for ever; it must not lend anyone the speed to leave.
+        var cells = Enumerable.Range(0, 25).Select(i => new Vector3(-1.2f + (0.6f * (i / 5)), 1.2f + (0.4f * (i % 5)), 0)).ToList();
+        var agents = new List<NavigationAgent>();
+        for (var frame = 0; frame < 1800; frame++)
+        {
+            if (frame % 30 == 0 && agents.Count < cells.Count)
+            {
+                var agent = _run.Agent(0, 2.9f, $"a{agents.Count}");
+                agent.Speed = 1.8f;
+                agents.Add(agent);
+            }
+
+            for (var i = 0; i < agents.Count; i++)
+            {
+                agents[i].SetDestination(cells[i]);
+            }
+
+            _run.Step();
+            Assert.All(agents, a => Assert.True(MathF.Abs(At(a).X) < 2.5f && At(a).Y is > 0 and < 4, $"{a.Name} is carried off to {At(a)} on frame {frame}"));
+        }
+    }
 }

@@ -1,0 +1,7 @@
+namespace Keldor.Game.Tests.Balance;
+
+/// <summary>What a copy of a won location's save showed: the gold of three hours away, and a battle with no ally.</summary>
+/// <param name="Location">The location's name.</param>
+/// <param name="OfflineGold">The gold the welcome-back pop-up paid for three hours away.</param>
+/// <param name="LostWithoutAllies">Whether the battle in which no ally was sent was lost.</param>
+public sealed record Probe(string Location, float OfflineGold, bool LostWithoutAllies);
