@@ -49,6 +49,15 @@ public sealed class NewPlayerTests : IDisposable
         Assert.False(IsOpen(game, "Travel"));
     }
 
+    private static void UpgradeAsFarAsTheGoldGoes(ShippedGame game, string building)
+    {
+        game.Host.TapWorld(game.Host.Find(building));
+        game.Host.Step(15);
+        TapPrice(game, 10);
+        game.Host.TapControl("Upgrade/PopUp/Panel/CloseUpgrade");
+        game.Host.Step(15);
+    }
+
     private static void TapPrice(ShippedGame game, int times)
     {
         for (var i = 0; i < times; i++)
@@ -140,11 +149,33 @@ public sealed class NewPlayerTests : IDisposable
             TapPrice(game, 3);
             Assert.Equal(3, game.Buildings.RangedBuilding.Level);
 
-            // The battle fought to the end and won.
-            using var won = GoToBattle(game);
+            // The battle fought to the end. The first whole one is meant to be lost: its coins go into the allies
+            // and the farm, and the next is fought, until one is won.
+            var won = GoToBattle(game);
             Assert.Equal(2, won.Bottom.Buttons.Count);
-            Assert.True(won.PlayUntilOver(300, sendAllies: true), "The battle never ended.");
-            Assert.True(won.Outcome!.IsWin);
+            for (var attempt = 1; ; attempt++)
+            {
+                Assert.True(won.PlayUntilOver(300, sendAllies: true), "The battle never ended.");
+                if (won.Outcome!.IsWin)
+                {
+                    break;
+                }
+
+                Assert.True(attempt < 8, "The land was never won.");
+                won.WaitForEndPanel();
+                game.Host.TapControl("Hud/End/Card/Close");
+                won.Dispose();
+                ReturnToBase(game);
+                foreach (var building in new[] { "Barracks", "Archery", "Farm" })
+                {
+                    UpgradeAsFarAsTheGoldGoes(game, building);
+                }
+
+                game.Host.TapControl("Hud/Stage");
+                won = new ShippedBattle(game);
+            }
+
+            using var _ = won;
             var coins = won.Coins;
             won.WaitForEndPanel();
             game.Host.TapControl("Hud/End/Card/Close");
