@@ -19,6 +19,8 @@ public sealed class NavigationWorld : IFrameStage
     private readonly List<NavigationAgent> _agents = [];
     private readonly List<NavigationObstacle> _obstacles = [];
     private readonly NavigationGrid _grid = new();
+    private readonly AgentGrid _near = new();
+    private readonly List<int> _neighbours = [];
     private Scenes.World? _owner;
     private NavigationArea? _area;
     private Vector3 _areaPosition;
@@ -29,6 +31,7 @@ public sealed class NavigationWorld : IFrameStage
     private bool[] _standing = new bool[64];
     private bool[] _nearCrowd = new bool[64];
     private Vector2[] _starts = new Vector2[64];
+    private float _reach;
 
     /// <summary>How many paths have been planned so far.</summary>
     public int PlanCount { get; private set; }
@@ -91,9 +94,18 @@ public sealed class NavigationWorld : IFrameStage
             _standing[i] = IsStanding(_agents[i]);
         }
 
+        // Agents meet only within their two radii and a margin: the cells are that wide for the widest two.
+        var widest = 0f;
         for (var i = 0; i < count; i++)
         {
-            _nearCrowd[i] = !_standing[i] && Settle(i, count);
+            widest = MathF.Max(widest, _agents[i].Radius);
+        }
+
+        _reach = MathF.Max((2 * widest) + _contactMargin, 0.05f);
+        _near.Build(_positions, count, _reach);
+        for (var i = 0; i < count; i++)
+        {
+            _nearCrowd[i] = !_standing[i] && Settle(i);
         }
 
         for (var i = 0; i < count; i++)
@@ -335,7 +347,7 @@ public sealed class NavigationWorld : IFrameStage
     /// them; one that can no longer get on among neighbours standing at its destination stands there too. Returns
     /// whether it touches such neighbours and still moves.
     /// </summary>
-    private bool Settle(int i, int count)
+    private bool Settle(int i)
     {
         var agent = _agents[i];
         var wanted = _velocities[i];
@@ -346,7 +358,8 @@ public sealed class NavigationWorld : IFrameStage
 
         var velocity = wanted;
         var nearCrowd = false;
-        for (var j = 0; j < count; j++)
+        _near.Near(_positions[i], -1, _neighbours);
+        foreach (var j in _neighbours)
         {
             if (j == i || !_standing[j])
             {
@@ -386,14 +399,19 @@ public sealed class NavigationWorld : IFrameStage
         return nearCrowd;
     }
 
-    /// <summary>Pushes overlapping agents apart; a standing agent gives way only to another standing one.</summary>
+    /// <summary>
+    /// Pushes overlapping agents apart; a standing agent gives way only to another standing one. Each round finds the
+    /// neighbours where the agents stood at its start; one pushed into another during a round meets it in the next.
+    /// </summary>
     private void Separate(int count)
     {
         for (var round = 0; round < _separationRounds; round++)
         {
+            _near.Build(_positions, count, _reach);
             for (var i = 0; i < count; i++)
             {
-                for (var j = i + 1; j < count; j++)
+                _near.Near(_positions[i], i, _neighbours);
+                foreach (var j in _neighbours)
                 {
                     var d = _positions[i] - _positions[j];
                     var least = _agents[i].Radius + _agents[j].Radius;
