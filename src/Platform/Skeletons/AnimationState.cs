@@ -11,8 +11,6 @@ public sealed class AnimationState
 {
     private readonly List<Event> _events = [];
     private TrackEntry? _current;
-    private TrackEntry? _spare;
-    private TrackEntry? _replaced;
     private bool _telling;
 
     /// <summary>Makes a state that plays the clips of the given rig, or of none until one is set.</summary>
@@ -53,11 +51,11 @@ public sealed class AnimationState
             throw new ArgumentException($"The clip '{clip.Name}' is not one of {Data?.Name ?? "no rig"}'s.", nameof(clip));
         }
 
-        return Set(track, clip, loop, _current is null ? 0 : Data?.Mix ?? 0);
+        return Set(track, new TrackEntry(clip, loop, _current is null ? 0 : Data?.Mix ?? 0));
     }
 
     /// <summary>Sets the clip that moves nothing on a track, which takes the bones back to the rig's own pose over the mix.</summary>
-    public TrackEntry SetEmptyAnimation(int track, float mixDuration) => Set(track, Clip.Empty, false, mixDuration);
+    public TrackEntry SetEmptyAnimation(int track, float mixDuration) => Set(track, new TrackEntry(Clip.Empty, false, mixDuration));
 
     /// <summary>Empties a track; the skeleton keeps the pose it last had.</summary>
     public void ClearTrack(int track)
@@ -109,18 +107,9 @@ public sealed class AnimationState
     private static void CheckTrack(int track) =>
         ArgumentOutOfRangeException.ThrowIfNotEqual(track, 0);
 
-    // A unit changes its clip many times a second: the entry that the last clip replaced serves the next one.
-    private TrackEntry Set(int track, Clip clip, bool loop, float mixDuration)
+    private TrackEntry Set(int track, TrackEntry entry)
     {
         CheckTrack(track);
-        var entry = _spare ?? new TrackEntry(clip, loop, mixDuration);
-        if (entry == _spare)
-        {
-            _spare = null;
-            entry.Reset(clip, loop, mixDuration);
-        }
-
-        _replaced = _current ?? _replaced;
         _current = entry;
         Tell(entry, complete: false);
         return entry;
@@ -156,14 +145,6 @@ public sealed class AnimationState
         {
             _events.Clear();
             _telling = false;
-
-            // Nothing waits to be told of the replaced entry any more.
-            if (_replaced is not null && _replaced != _current)
-            {
-                _spare = _replaced;
-            }
-
-            _replaced = null;
         }
     }
 

@@ -1,16 +1,17 @@
 namespace Keldor.Platform.Skeletons;
 
-/// <summary>
-/// One clip set on a track: how long it has played, whether it loops, how fast it runs and its mix. Its state keeps
-/// the entry that a new clip replaced for the next clip, so an entry is to be read while it plays or while its
-/// event is heard, not kept.
-/// </summary>
+/// <summary>One clip set on a track: how long it has played, whether it loops, how fast it runs and its mix.</summary>
 public sealed class TrackEntry
 {
-    internal TrackEntry(Clip clip, bool loop, float mixDuration) => Reset(clip, loop, mixDuration);
+    internal TrackEntry(Clip clip, bool loop, float mixDuration)
+    {
+        Clip = clip;
+        Loop = loop;
+        MixDuration = mixDuration;
+    }
 
     /// <summary>The clip it plays.</summary>
-    public Clip Clip { get; private set; } = Clip.Empty;
+    public Clip Clip { get; }
 
     /// <summary>Whether the clip starts again at its end; otherwise it holds its last frame.</summary>
     public bool Loop { get; set; }
@@ -43,18 +44,6 @@ public sealed class TrackEntry
 
             return Loop ? TrackTime % length : MathF.Min(TrackTime, length);
         }
-    }
-
-    /// <summary>Starts the entry again, as new, on the given clip.</summary>
-    internal void Reset(Clip clip, bool loop, float mixDuration)
-    {
-        Clip = clip;
-        Loop = loop;
-        MixDuration = mixDuration;
-        TrackTime = 0;
-        TimeScale = 1;
-        MixTime = 0;
-        IsComplete = false;
     }
 
     /// <summary>Its clip's name.</summary>
