@@ -91,9 +91,13 @@ public sealed class GraphicsService : IFrameStage, IDisposable
     public Sprite GetSprite(string reference) =>
         (_art ?? throw new InvalidOperationException("This world has no pictures.")).Get(reference);
 
+    /// <summary>Waits for the pictures that are still being rasterised, and writes them into their atlas pages.</summary>
+    public void FinishPictures() => _art?.Finish();
+
     /// <summary>Starts the frame's draw list and draws the world as every camera sees it.</summary>
     public void Run()
     {
+        FinishPictures();
         Rescale();
         DrawList.Clear();
         DrawList.Viewport = Viewport;

@@ -42,6 +42,9 @@ public static class PlatformServices
         InterfaceService.Install(world, output: graphics.DrawList, text: graphics.Text);
         world.AddStage(FrameStage.Layout, () => PlaceWorldCanvases(world, graphics));
         world.AddStage(FrameStage.Drawing, graphics.DrawBars);
+
+        // The pictures that this frame first showed are rasterised side by side while it is drawn, and are in its pages.
+        world.AddStage(FrameStage.Drawing, graphics.FinishPictures);
         TweenEngine.Of(world);
         SkeletonService.Of(world);
         AudioMixer.For(world);
