@@ -23,7 +23,7 @@ public sealed class ArtLoader(IArtFiles files)
     public void Check(ArtReference reference)
     {
         var palette = reference.Palette is null ? null : Palette(reference.Palette);
-        Sheet(reference.File).Compose(reference.Symbol, palette);
+        Sheet(reference.File).Check(reference.Symbol, palette);
     }
 
     /// <summary>

@@ -117,8 +117,8 @@ internal sealed class ArtSheet
         }
     }
 
-    /// <summary>The standalone drawing of the whole file (no symbol) or of one symbol, in a palette's colours.</summary>
-    public ArtDrawing Compose(string? symbol, Palette? palette)
+    /// <summary>Throws what <see cref="Compose"/> would throw, without composing: the symbol and the palette's colours must be the sheet's.</summary>
+    public void Check(string? symbol, Palette? palette)
     {
         if (palette is not null)
         {
@@ -128,6 +128,19 @@ internal sealed class ArtSheet
             }
         }
 
+        var source = _root;
+        if (symbol is not null && (!_ids.TryGetValue(symbol, out source) || source.Name.LocalName != "symbol"))
+        {
+            throw new ArtException(File, $"There is no <symbol id=\"{symbol}\"> in this file.");
+        }
+
+        Slice(source, ViewBox(source));
+    }
+
+    /// <summary>The standalone drawing of the whole file (no symbol) or of one symbol, in a palette's colours.</summary>
+    public ArtDrawing Compose(string? symbol, Palette? palette)
+    {
+        Check(symbol, palette);
         XElement source;
         XElement composed;
         if (symbol is null)
