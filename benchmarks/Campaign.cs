@@ -12,7 +12,10 @@ internal sealed class Campaign
 {
     // Frames of a tenth of a second each.
     private const int _settleFrames = 30;
-    private const int _lastWaveOverFrames = 1700;
+
+    // The first wave comes 5 s after the start; the last is over once every wave has run its time, and then some.
+    private const double _firstWaveSeconds = 5;
+    private const double _graceSeconds = 10;
 
     private readonly List<string> _visited = [];
     private Phase _phase = Phase.Start;
@@ -82,6 +85,8 @@ internal sealed class Campaign
         }
 
         _visited.Add(location.Name);
+        Console.Out.WriteLine("battle " + location.Name);
+        Console.Out.Flush();
         SceneManager.Instance!.LoadGameplayScene();
         _ended = false;
         Enter(Phase.Battle);
@@ -90,6 +95,15 @@ internal sealed class Campaign
 
     private void InBattle(World world)
     {
+        // Every frame once the last wave is over, so that the win check never finds an enemy just sent.
+        var waves = PlayerData.Instance!.GetGameplayLevel()?.LevelData?.Waves ?? [];
+        if (_frames > (_firstWaveSeconds + _graceSeconds + waves.Sum(w => w.WaveDuration)) * 10)
+        {
+            var enemies = new List<Enemy>();
+            world.FindAll(enemies);
+            enemies.ForEach(e => e.Kill());
+        }
+
         if (_frames % 10 != 0)
         {
             return;
@@ -122,13 +136,6 @@ internal sealed class Campaign
             {
                 card.Button.OnClick.Invoke();
             }
-        }
-
-        if (_frames > _lastWaveOverFrames)
-        {
-            var enemies = new List<Enemy>();
-            world.FindAll(enemies);
-            enemies.ForEach(e => e.Kill());
         }
     }
 

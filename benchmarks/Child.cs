@@ -20,6 +20,10 @@ internal sealed class Child : IDisposable
             UseShellExecute = false,
         };
         start.Environment["XDG_DATA_HOME"] = _data;
+
+        // The child is the game as it ships, whose methods are compiled in tiers; this program's own measuring
+        // loops are compiled once, fully, which at start-up would compile all of the game at its slowest.
+        start.Environment["DOTNET_TieredCompilation"] = "1";
         Watch = Stopwatch.StartNew();
         Process = Process.Start(start)!;
         Process.ErrorDataReceived += (_, e) => { };

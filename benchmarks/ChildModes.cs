@@ -33,7 +33,7 @@ internal static unsafe class ChildModes
                 return true;
             case "child:campaign":
                 var campaign = new Campaign();
-                code = Launch.Run(runtime => new WatchedLoop(runtime, campaign.AfterFrame, TimeSpan.FromSeconds(0.1)));
+                code = Launch.Run(runtime => new WatchedLoop(runtime, campaign.AfterFrame, TimeSpan.FromSeconds(0.1), frameRate: 1000, stepsPerFrame: 4));
                 Say("visited " + campaign.Visited);
                 Say("peak " + Process.GetCurrentProcess().PeakWorkingSet64);
                 return true;

@@ -6,13 +6,14 @@ namespace Keldor.Benchmarks;
 
 /// <summary>
 /// The game's run as the desktop host steps it, with a watcher that looks at the world after every frame, inside it,
-/// and may end the run. It may also stretch each frame's time, to play through faster.
+/// and may end the run. To play through faster it may stretch each frame's time, run frames at a rate of its own, and
+/// step the game several times for each frame that it shows.
 /// </summary>
-internal sealed class WatchedLoop(Runtime runtime, Func<Runtime, bool> afterFrame, TimeSpan? frameTime = null) : IFrameLoop
+internal sealed class WatchedLoop(Runtime runtime, Func<Runtime, bool> afterFrame, TimeSpan? frameTime = null, int? frameRate = null, int stepsPerFrame = 1) : IFrameLoop
 {
     private bool _done;
 
-    public int TargetFrameRate => runtime.TargetFrameRate;
+    public int TargetFrameRate => frameRate ?? runtime.TargetFrameRate;
 
     public bool QuitRequested => _done || runtime.QuitRequested;
 
@@ -27,6 +28,17 @@ internal sealed class WatchedLoop(Runtime runtime, Func<Runtime, bool> afterFram
         using (runtime.World.Enter())
         {
             _done |= !afterFrame(runtime);
+        }
+
+        // The pointer's events belong to the first of the steps.
+        for (var i = 1; i < stepsPerFrame && !_done; i++)
+        {
+            input.Events.Clear();
+            list = runtime.Step(input);
+            using (runtime.World.Enter())
+            {
+                _done |= !afterFrame(runtime);
+            }
         }
 
         return list;

@@ -15,8 +15,9 @@ internal static class Launch
     /// </summary>
     public static int Run(Func<Runtime, IFrameLoop>? wrap = null)
     {
-        // Rasterising the first picture costs a few hundred milliseconds: pay that while the window opens.
-        var warmUp = Task.Run(ArtLoader.WarmUp);
+        // Rasterising the first picture costs a few hundred milliseconds: pay that while the window opens and the
+        // content loads, which need none of it.
+        _ = Task.Run(ArtLoader.WarmUp);
 
         var contentRoot = ContentLibrary.FindRoot();
         if (contentRoot is null)
@@ -38,7 +39,6 @@ internal static class Launch
         {
             return new DesktopHost(Console.Error).Run(() =>
             {
-                warmUp.Wait();
                 runtime = new Runtime(new RuntimeOptions
                 {
                     ContentRoot = contentRoot,

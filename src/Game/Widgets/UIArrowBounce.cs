@@ -23,23 +23,23 @@ public sealed class UIArrowBounce : Component
         StartRoutine(Bounce());
     }
 
+    // One loop rather than a routine for each way, so that a bobbing arrow allocates nothing frame after frame.
     private IEnumerator Bounce()
     {
         var start = _rectTransform.AnchoredPosition;
         var target = start + new Vector2(0, _bounceHeight);
+        var goal = target;
         while (true)
         {
-            yield return MoveTo(target);
-            yield return MoveTo(start);
-        }
-    }
-
-    private IEnumerator MoveTo(Vector2 point)
-    {
-        while (Vector2.Distance(_rectTransform.AnchoredPosition, point) > _closeEnough)
-        {
-            _rectTransform.AnchoredPosition = MoveTowards(_rectTransform.AnchoredPosition, point, _bounceSpeed * Time.Delta);
-            yield return null;
+            if (Vector2.Distance(_rectTransform.AnchoredPosition, goal) > _closeEnough)
+            {
+                _rectTransform.AnchoredPosition = MoveTowards(_rectTransform.AnchoredPosition, goal, _bounceSpeed * Time.Delta);
+                yield return null;
+            }
+            else
+            {
+                goal = goal == target ? start : target;
+            }
         }
     }
 

@@ -12,6 +12,7 @@ namespace Keldor.Platform.Content;
 public sealed class ContentLibrary : IContentSource
 {
     internal const string LayersPath = "layers";
+    internal const string ApartKey = "apart";
     internal const string ScenesFolder = "scenes/";
 
     // The YAML files among the pictures are their palettes, which the pictures' own loader reads and checks.
@@ -50,7 +51,10 @@ public sealed class ContentLibrary : IContentSource
     /// <summary>What other services have taught the loader about their own reference types.</summary>
     public ContentResolvers Resolvers { get; } = new();
 
-    /// <summary>The layer names: the built-in ones, then those of <c>layers.yaml</c> (a mapping of index to name).</summary>
+    /// <summary>
+    /// The layer names: the built-in ones, then those of <c>layers.yaml</c> (a mapping of index to name), with the
+    /// pairs of layers that its list <c>apart</c> keeps from meeting.
+    /// </summary>
     public LayerTable Layers
     {
         get
@@ -93,7 +97,7 @@ public sealed class ContentLibrary : IContentSource
         return null;
     }
 
-    /// <summary>Gives a world this library as its content and names its layers as <c>layers.yaml</c> does.</summary>
+    /// <summary>Gives a world this library as its content, and names its layers and keeps them apart as <c>layers.yaml</c> does.</summary>
     public void ApplyTo(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -106,6 +110,11 @@ public sealed class ContentLibrary : IContentSource
                 {
                     world.Layers.Name(i, name);
                 }
+            }
+
+            foreach (var (a, b) in layers.Apart)
+            {
+                world.Layers.KeepApart(a, b);
             }
 
             return true;
@@ -593,6 +602,11 @@ public sealed class ContentLibrary : IContentSource
         var named = new HashSet<int>();
         foreach (var (key, entry) in map.Entries)
         {
+            if (key == ApartKey)
+            {
+                continue;
+            }
+
             if (!int.TryParse(key, out var index) || index is < 0 or >= 32)
             {
                 _errors.Report(entry.Key, $"A layer's index is a whole number from 0 to 31, not '{key}'.");
@@ -612,6 +626,44 @@ public sealed class ContentLibrary : IContentSource
             }
         }
 
+        if (map[ApartKey] is { } apart)
+        {
+            ReadApart(apart, table);
+        }
+
         return table;
+    }
+
+    // A list of pairs of layer names, each pair's colliders never to meet.
+    private void ReadApart(Node apart, LayerTable table)
+    {
+        if (apart is not ListNode pairs)
+        {
+            _errors.Report(apart, "'apart' is a list of pairs of layer names, such as [Allies, Enemies].");
+            return;
+        }
+
+        foreach (var item in pairs.Items)
+        {
+            if (item is not ListNode { Items: [ScalarNode first, ScalarNode second] })
+            {
+                _errors.Report(item, "A pair of layers kept apart is a list of two layer names.");
+                continue;
+            }
+
+            int a = table.IndexOf(first.Text), b = table.IndexOf(second.Text);
+            foreach (var (node, index) in new[] { (first, a), (second, b) })
+            {
+                if (index < 0)
+                {
+                    _errors.Report(node, $"There is no layer '{node.Text}'.");
+                }
+            }
+
+            if (a >= 0 && b >= 0)
+            {
+                table.KeepApart(a, b);
+            }
+        }
     }
 }

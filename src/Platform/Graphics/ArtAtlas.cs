@@ -2,15 +2,29 @@ namespace Keldor.Platform.Graphics;
 
 /// <summary>
 /// Hands out sprites for picture references, rasterising each once at the current density into shared atlas
-/// pages; <see cref="Rescale"/> rasterises them all again at a new density.
+/// pages when it is first used; <see cref="Rescale"/> rasterises those in use again at a new density. A sprite's
+/// measures and its room on a page are known at once, and its pixels are drawn on worker threads, so that the many
+/// pictures a new screen shows are drawn side by side; <see cref="Finish"/> waits for them and writes them in.
 /// </summary>
-public sealed class ArtAtlas(ArtLoader loader, float scale, int pageSize = 2048)
+public sealed class ArtAtlas
 {
     private readonly Dictionary<string, (ArtReference Reference, Sprite Sprite)> _sprites = new(StringComparer.Ordinal);
-    private readonly Atlas _atlas = new(pageSize);
+    private readonly ArtLoader _loader;
+    private readonly Atlas _atlas;
+    private readonly List<(Task Drawing, AtlasRegion Region, Picture Picture, string Name)> _pending = [];
+
+    private bool _finishing;
+
+    /// <summary>Hands out pictures that the loader reads, at the given density, on pages of the given size.</summary>
+    public ArtAtlas(ArtLoader loader, float scale, int pageSize = 2048)
+    {
+        _loader = loader;
+        Scale = scale > 0 ? scale : throw new ArgumentOutOfRangeException(nameof(scale));
+        _atlas = new Atlas(pageSize) { Pending = Finish };
+    }
 
     /// <summary>Pixels to one layout pixel: the window's real density times the layout's scale.</summary>
-    public float Scale { get; private set; } = scale > 0 ? scale : throw new ArgumentOutOfRangeException(nameof(scale));
+    public float Scale { get; private set; }
 
     /// <summary>The pages in use.</summary>
     public IEnumerable<Texture> Pages => _atlas.Pages;
@@ -18,7 +32,10 @@ public sealed class ArtAtlas(ArtLoader loader, float scale, int pageSize = 2048)
     /// <summary>The number of pages in use.</summary>
     public int PageCount => _atlas.PageCount;
 
-    /// <summary>The sprite of a reference, rasterised on first asking; errors are <see cref="ArtException"/>s.</summary>
+    /// <summary>
+    /// The sprite of a reference. Its file, symbol and palette are checked now, and errors are
+    /// <see cref="ArtException"/>s; it is rasterised when it is first drawn or measured.
+    /// </summary>
     public Sprite Get(string reference)
     {
         ArgumentNullException.ThrowIfNull(reference);
@@ -28,8 +45,8 @@ public sealed class ArtAtlas(ArtLoader loader, float scale, int pageSize = 2048)
         }
 
         var parsed = ArtReference.Parse(reference);
-        var picture = loader.Rasterise(parsed, Scale);
-        var sprite = new Sprite(_atlas.Add(picture.Bitmap), picture);
+        _loader.Check(parsed);
+        var sprite = new Sprite(s => Realise(s, parsed));
         _sprites.Add(reference, (parsed, sprite));
         return sprite;
     }
@@ -41,19 +58,62 @@ public sealed class ArtAtlas(ArtLoader loader, float scale, int pageSize = 2048)
     public void Rescale(float scale)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(scale);
+        Finish();
         var pictures = _sprites.Values
-            .Select(entry => (entry.Sprite, Picture: loader.Rasterise(entry.Reference, scale)))
+            .Where(entry => entry.Sprite.IsRealised)
+            .Select(entry => (entry.Sprite, entry.Reference, Drawing: _loader.Compose(entry.Reference)))
+            .Select(entry => (entry.Sprite, entry.Reference, entry.Drawing, Picture: SvgRasteriser.Measure(entry.Drawing, scale, entry.Reference.File)))
             .OrderByDescending(entry => entry.Picture.Bitmap.Height) // tall ones first, so that the rows fill evenly
             .ToList();
 
-        // Only once every picture has been rasterised are the old pages let go: a mistake leaves the sprites as they were.
+        // Only once every picture has been measured are the old pages let go: a mistake leaves the sprites as they were.
         _atlas.Clear();
-        foreach (var (sprite, picture) in pictures)
+        foreach (var (sprite, reference, drawing, picture) in pictures)
         {
-            sprite.Set(_atlas.Add(picture.Bitmap), picture);
+            Place(sprite, reference, drawing, picture);
         }
 
         Scale = scale;
+    }
+
+    /// <summary>Waits for the pictures still being drawn and writes them into their pages; one that fails is logged and stays blank.</summary>
+    public void Finish()
+    {
+        if (_finishing || _pending.Count == 0)
+        {
+            return;
+        }
+
+        _finishing = true;
+        foreach (var (drawing, region, picture, name) in _pending)
+        {
+            try
+            {
+                drawing.Wait();
+                _atlas.Fill(region, picture.Bitmap);
+            }
+            catch (AggregateException e)
+            {
+                Scenes.Log.Error($"{name}: {e.GetBaseException().Message}");
+            }
+        }
+
+        _pending.Clear();
+        _finishing = false;
+    }
+
+    private void Realise(Sprite sprite, ArtReference reference)
+    {
+        var drawing = _loader.Compose(reference);
+        Place(sprite, reference, drawing, SvgRasteriser.Measure(drawing, Scale, reference.File));
+    }
+
+    private void Place(Sprite sprite, ArtReference reference, ArtDrawing drawing, Picture picture)
+    {
+        var region = _atlas.Reserve(picture.Bitmap.Width, picture.Bitmap.Height);
+        sprite.Set(region, picture);
+        var name = reference.File;
+        _pending.Add((Task.Run(() => SvgRasteriser.Draw(drawing, picture, name)), region, picture, name));
     }
 
     /// <summary>Tells a draw list of the pages let go since the last call, so that its host frees them.</summary>

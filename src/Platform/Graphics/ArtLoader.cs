@@ -7,11 +7,13 @@ public sealed class ArtLoader(IArtFiles files)
     private readonly Dictionary<string, Palette> _palettes = new(StringComparer.Ordinal);
 
     /// <summary>Rasterises the picture that a reference names, at <paramref name="scale"/> pixels to a layout pixel.</summary>
-    public Picture Rasterise(ArtReference reference, float scale)
+    public Picture Rasterise(ArtReference reference, float scale) => SvgRasteriser.Rasterise(Compose(reference), scale, reference.File);
+
+    /// <summary>The standalone drawing that a reference names, ready to be measured and drawn on any thread.</summary>
+    internal ArtDrawing Compose(ArtReference reference)
     {
-        var sheet = Sheet(reference.File);
         var palette = reference.Palette is null ? null : Palette(reference.Palette);
-        return SvgRasteriser.Rasterise(sheet.Compose(reference.Symbol, palette), scale, reference.File);
+        return Sheet(reference.File).Compose(reference.Symbol, palette);
     }
 
     /// <summary>Rasterises the picture that a reference as written in content names.</summary>
@@ -21,7 +23,7 @@ public sealed class ArtLoader(IArtFiles files)
     public void Check(ArtReference reference)
     {
         var palette = reference.Palette is null ? null : Palette(reference.Palette);
-        Sheet(reference.File).Compose(reference.Symbol, palette);
+        Sheet(reference.File).Check(reference.Symbol, palette);
     }
 
     /// <summary>

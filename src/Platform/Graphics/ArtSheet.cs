@@ -68,8 +68,57 @@ internal sealed class ArtSheet
         return sheet;
     }
 
-    /// <summary>The standalone drawing of the whole file (no symbol) or of one symbol, in a palette's colours.</summary>
-    public ArtDrawing Compose(string? symbol, Palette? palette)
+    // The top-level elements that drawing the symbol takes: every one that is not a symbol, and the symbols that it
+    // refers to, directly or through others, by "#id" or "url(#id)", in the sheet's order.
+    private IEnumerable<XElement> Needs(XElement symbol)
+    {
+        var needed = new HashSet<XElement> { TopOf(symbol) };
+        var waiting = new Stack<XElement>(needed);
+        while (waiting.TryPop(out var element))
+        {
+            foreach (var attribute in element.DescendantsAndSelf().Attributes())
+            {
+                foreach (var id in References(attribute.Value))
+                {
+                    if (_ids.TryGetValue(id, out var target) && TopOf(target) is var top && needed.Add(top))
+                    {
+                        waiting.Push(top);
+                    }
+                }
+            }
+        }
+
+        return _root.Elements().Where(e => e.Name.LocalName != "symbol" || needed.Contains(e));
+    }
+
+    private XElement TopOf(XElement element)
+    {
+        while (element.Parent is { } parent && parent != _root)
+        {
+            element = parent;
+        }
+
+        return element;
+    }
+
+    // The ids that a value names: "#id" as a whole, or "url(#id)" anywhere in it.
+    private static IEnumerable<string> References(string value)
+    {
+        if (value.StartsWith('#'))
+        {
+            yield return value[1..];
+            yield break;
+        }
+
+        for (var at = value.IndexOf("url(#", StringComparison.Ordinal); at >= 0; at = value.IndexOf("url(#", at + 5, StringComparison.Ordinal))
+        {
+            var end = value.IndexOfAny([')', ' ', '"', '\''], at + 5);
+            yield return value[(at + 5)..(end < 0 ? value.Length : end)];
+        }
+    }
+
+    /// <summary>Throws what <see cref="Compose"/> would throw, without composing: the symbol and the palette's colours must be the sheet's.</summary>
+    public void Check(string? symbol, Palette? palette)
     {
         if (palette is not null)
         {
@@ -79,6 +128,19 @@ internal sealed class ArtSheet
             }
         }
 
+        var source = _root;
+        if (symbol is not null && (!_ids.TryGetValue(symbol, out source) || source.Name.LocalName != "symbol"))
+        {
+            throw new ArtException(File, $"There is no <symbol id=\"{symbol}\"> in this file.");
+        }
+
+        Slice(source, ViewBox(source));
+    }
+
+    /// <summary>The standalone drawing of the whole file (no symbol) or of one symbol, in a palette's colours.</summary>
+    public ArtDrawing Compose(string? symbol, Palette? palette)
+    {
+        Check(symbol, palette);
         XElement source;
         XElement composed;
         if (symbol is null)
@@ -97,12 +159,13 @@ internal sealed class ArtSheet
             source = found;
             var viewBox = ViewBox(found);
 
-            // Everything of the sheet is defined, so that the symbol may use its defs and other symbols; the symbol
-            // alone is drawn, at its own size, where its view box maps onto itself.
+            // What the sheet holds besides its symbols is defined, and of its symbols the one drawn and those it uses,
+            // so that it may use their defs and parts; the symbol alone is drawn, at its own size, where its view
+            // box maps onto itself. A sheet of many symbols is thus not read again whole for each picture.
             composed = new XElement(
                 XName.Get("svg", _svgNamespace),
                 _root.Attributes().Where(a => a.IsNamespaceDeclaration || a.Name.LocalName is "style" or "fill" or "stroke" or "color"),
-                new XElement(XName.Get("defs", _svgNamespace), _root.Elements().Select(e => new XElement(e))),
+                new XElement(XName.Get("defs", _svgNamespace), Needs(found).Select(e => new XElement(e))),
                 new XElement(
                     XName.Get("use", _svgNamespace),
                     new XAttribute("href", "#" + symbol),

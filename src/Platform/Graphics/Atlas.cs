@@ -21,16 +21,36 @@ public sealed class Atlas(int pageSize = 2048, int padding = 2)
     /// <summary>The number of pages in use.</summary>
     public int PageCount => _pages.Count;
 
+    /// <summary>Called before anyone reads a page, to write in what is still being drawn for it.</summary>
+    internal Action? Pending { get; init; }
+
     /// <summary>Copies an image into a page, and tells the page's hosts that it changed.</summary>
     public AtlasRegion Add(Bitmap image)
     {
         ArgumentNullException.ThrowIfNull(image);
-        var width = image.Width + (2 * Padding);
-        var height = image.Height + (2 * Padding);
-        var (page, x, y) = Place(width, height);
-        Copy(image, page.Texture, x + Padding, y + Padding, Padding);
-        page.Texture.MarkChanged(x, y, width, height);
-        return new AtlasRegion(page.Texture, x + Padding, y + Padding, image.Width, image.Height);
+        var region = Reserve(image.Width, image.Height);
+        Fill(region, image);
+        return region;
+    }
+
+    /// <summary>Finds room for a picture of the given size, to be filled later; until then it is blank.</summary>
+    public AtlasRegion Reserve(int width, int height)
+    {
+        var (page, x, y) = Place(width + (2 * Padding), height + (2 * Padding));
+        return new AtlasRegion(page.Texture, x + Padding, y + Padding, width, height);
+    }
+
+    /// <summary>Writes a picture into the room reserved for it, which is its size, and marks the page changed there.</summary>
+    public void Fill(AtlasRegion region, Bitmap image)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        if (region.Page.IsReleased)
+        {
+            return;
+        }
+
+        Copy(image, region.Page, region.X, region.Y, Padding);
+        region.Page.MarkChanged(region.X - Padding, region.Y - Padding, image.Width + (2 * Padding), image.Height + (2 * Padding));
     }
 
     /// <summary>Lets every page go and starts empty; the pages are handed to a draw list by <see cref="ReportReleased"/>.</summary>
@@ -62,7 +82,7 @@ public sealed class Atlas(int pageSize = 2048, int padding = 2)
         if (width > PageSize || height > PageSize)
         {
             // A page of its own, which nothing else joins.
-            var own = new Page(new Texture(width, height)) { Top = int.MaxValue / 2 };
+            var own = new Page(new Texture(width, height) { Pending = Pending }) { Top = int.MaxValue / 2 };
             _pages.Add(own);
             return (own, 0, 0);
         }
@@ -80,7 +100,7 @@ public sealed class Atlas(int pageSize = 2048, int padding = 2)
             }
         }
 
-        var added = new Page(new Texture(size, size)) { IsSmall = small };
+        var added = new Page(new Texture(size, size) { Pending = Pending }) { IsSmall = small };
         _pages.Add(added);
         added.TryPlace(width, height, size, out var ax, out var ay);
         return (added, ax, ay);
@@ -91,7 +111,7 @@ public sealed class Atlas(int pageSize = 2048, int padding = 2)
     private static void Copy(Bitmap image, Texture texture, int left, int top, int padding)
     {
         var source = image.Pixels.AsSpan();
-        var target = texture.Pixels.AsSpan();
+        var target = texture.Raw.AsSpan();
         var row = image.Width * 4;
         for (var y = -padding; y < image.Height + padding; y++)
         {

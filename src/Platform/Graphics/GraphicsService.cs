@@ -18,7 +18,8 @@ public sealed class GraphicsService : IFrameStage, IDisposable
     private readonly List<Camera> _cameras = [];
     private readonly List<Camera> _drawing = [];
     private readonly List<Renderer> _renderers = [];
-    private readonly SortComparer _comparer = new();
+    // Handed to the sort as a comparison kept here: a comparer object would be wrapped in a new delegate every sort.
+    private static readonly Comparison<Entry> _inDrawingOrder = InDrawingOrder;
     private readonly ArtAtlas? _art;
     private readonly World _world;
     private readonly DepthQueue _depth = new();
@@ -94,9 +95,13 @@ public sealed class GraphicsService : IFrameStage, IDisposable
     public Sprite GetSprite(string reference) =>
         (_art ?? throw new InvalidOperationException("This world has no pictures.")).Get(reference);
 
+    /// <summary>Waits for the pictures that are still being rasterised, and writes them into their atlas pages.</summary>
+    public void FinishPictures() => _art?.Finish();
+
     /// <summary>Starts the frame's draw list and draws the world as every camera sees it.</summary>
     public void Run()
     {
+        FinishPictures();
         Rescale();
         DrawList.Clear();
         DrawList.Viewport = Viewport;
@@ -176,7 +181,7 @@ public sealed class GraphicsService : IFrameStage, IDisposable
             }
         }
 
-        Array.Sort(_sorted, 0, count, _comparer);
+        _sorted.AsSpan(0, count).Sort(_inDrawingOrder);
         var context = new DrawContext(DrawList, camera.WorldToViewport, Text) { Camera = camera, Depth = _depth };
         for (var i = 0; i < count; i++)
         {
@@ -316,19 +321,16 @@ public sealed class GraphicsService : IFrameStage, IDisposable
 
     private readonly record struct Entry(int Order, float Height, long Sequence, Renderer Renderer);
 
-    private sealed class SortComparer : IComparer<Entry>
+    // Lower orders first; within an order the higher renderer first, so that the lower one stands in front.
+    private static int InDrawingOrder(Entry a, Entry b)
     {
-        // Lower orders first; within an order the higher renderer first, so that the lower one stands in front.
-        public int Compare(Entry a, Entry b)
+        var order = a.Order.CompareTo(b.Order);
+        if (order != 0)
         {
-            var order = a.Order.CompareTo(b.Order);
-            if (order != 0)
-            {
-                return order;
-            }
-
-            var height = b.Height.CompareTo(a.Height);
-            return height != 0 ? height : a.Sequence.CompareTo(b.Sequence);
+            return order;
         }
+
+        var height = b.Height.CompareTo(a.Height);
+        return height != 0 ? height : a.Sequence.CompareTo(b.Sequence);
     }
 }

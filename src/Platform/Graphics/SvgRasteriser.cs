@@ -14,6 +14,17 @@ internal static class SvgRasteriser
     /// <summary>Rasterises at <paramref name="scale"/> pixels to a layout pixel; <paramref name="name"/> names it in errors.</summary>
     public static Picture Rasterise(ArtDrawing drawing, float scale, string name)
     {
+        var picture = Measure(drawing, scale, name);
+        Draw(drawing, picture, name);
+        return picture;
+    }
+
+    /// <summary>
+    /// The picture that rasterising at <paramref name="scale"/> makes, with its measures and blank pixels for
+    /// <see cref="Draw"/> to fill.
+    /// </summary>
+    public static Picture Measure(ArtDrawing drawing, float scale, string name)
+    {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(scale);
         var box = drawing.ViewBox;
 
@@ -25,7 +36,15 @@ internal static class SvgRasteriser
             throw new ArtException(name, $"At {scale} pixels to a layout pixel it would be {width} x {height} pixels, more than {_maxSide} a side.");
         }
 
-        var image = new Bitmap(width, height);
+        var pivot = new Vector2(-box.X, -box.Y) * scale;
+        return new Picture(new Bitmap(width, height), scale, pivot, drawing.Slice * scale);
+    }
+
+    /// <summary>Draws the drawing into the pixels of its measured picture. Pictures may be drawn on several threads at once.</summary>
+    public static void Draw(ArtDrawing drawing, Picture target, string name)
+    {
+        var image = target.Bitmap;
+        var (width, height, scale) = (image.Width, image.Height, target.Scale);
         using (var svg = new SKSvg())
         {
             Configure(svg.Settings);
@@ -55,9 +74,6 @@ internal static class SvgRasteriser
 
             bitmap.GetPixelSpan().CopyTo(image.Pixels);
         }
-
-        var pivot = new Vector2(-box.X, -box.Y) * scale;
-        return new Picture(image, scale, pivot, drawing.Slice * scale);
     }
 
     private static void Configure(SKSvgSettings settings)

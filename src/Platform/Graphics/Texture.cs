@@ -11,6 +11,7 @@ public sealed class Texture
     private const int _remembered = 32;
     private static int _nextId;
     private readonly PixelArea[] _changes = new PixelArea[_remembered];
+    private int _version;
 
     /// <summary>Makes a transparent texture of the given size.</summary>
     public Texture(int width, int height)
@@ -20,7 +21,7 @@ public sealed class Texture
         Id = Interlocked.Increment(ref _nextId);
         Width = width;
         Height = height;
-        Pixels = new byte[width * height * 4];
+        Raw = new byte[width * height * 4];
     }
 
     /// <summary>A number that no other texture of this process has.</summary>
@@ -32,11 +33,34 @@ public sealed class Texture
     /// <summary>The height in pixels.</summary>
     public int Height { get; }
 
-    /// <summary>The premultiplied RGBA bytes; call <see cref="MarkChanged()"/> after writing them.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>
+    /// The premultiplied RGBA bytes; call <see cref="MarkChanged()"/> after writing them. Pictures still being drawn
+    /// for the texture are written in first.
+    /// </summary>
+    public byte[] Pixels
+    {
+        get
+        {
+            Pending?.Invoke();
+            return Raw;
+        }
+    }
 
-    /// <summary>Grows by one each time the pixels change.</summary>
-    public int Version { get; private set; }
+    /// <summary>Grows by one each time the pixels change, counting the pictures still being drawn for it.</summary>
+    public int Version
+    {
+        get
+        {
+            Pending?.Invoke();
+            return _version;
+        }
+    }
+
+    /// <summary>The bytes as they stand, for the one who writes them.</summary>
+    internal byte[] Raw { get; }
+
+    /// <summary>Writes in what is still being drawn for the texture, before anyone reads it.</summary>
+    internal Action? Pending { get; set; }
 
     /// <summary>Whether the texture has been let go; a host frees its copy.</summary>
     public bool IsReleased { get; private set; }
@@ -47,8 +71,8 @@ public sealed class Texture
     /// <summary>Tells hosts that the pixels of the given rectangle have changed.</summary>
     public void MarkChanged(int x, int y, int width, int height)
     {
-        Version++;
-        _changes[Version % _remembered] = new PixelArea(x, y, width, height).Within(Width, Height);
+        _version++;
+        _changes[_version % _remembered] = new PixelArea(x, y, width, height).Within(Width, Height);
     }
 
     /// <summary>
@@ -57,18 +81,18 @@ public sealed class Texture
     /// </summary>
     public PixelArea ChangedSince(int version)
     {
-        if (version >= Version)
+        if (version >= _version)
         {
             return default;
         }
 
-        if (version < 0 || Version - version > _remembered)
+        if (version < 0 || _version - version > _remembered)
         {
             return new PixelArea(0, 0, Width, Height);
         }
 
-        var area = _changes[Version % _remembered];
-        for (var v = version + 1; v < Version; v++)
+        var area = _changes[_version % _remembered];
+        for (var v = version + 1; v < _version; v++)
         {
             area = area.Union(_changes[v % _remembered]);
         }

@@ -6,6 +6,7 @@ using Keldor.Platform.Graphics;
 using Keldor.Platform.Input;
 using Keldor.Platform.Interface;
 using Keldor.Platform.Kits;
+using Keldor.Platform.Physics;
 using Keldor.Platform.Scenes;
 using Keldor.Platform.Skeletons;
 using Keldor.Platform.Tweening;
@@ -23,6 +24,14 @@ public static class PlatformServices
     {
         var content = new ContentLibrary(contentRoot, [typeof(PlatformServices).Assembly, .. assemblies]);
         content.ApplyTo(world);
+        if (world.Layers.Apart.Count > 0)
+        {
+            var physics = PhysicsWorld2D.Of(world);
+            foreach (var (a, b) in world.Layers.Apart)
+            {
+                physics.Matrix.Set(a, b, collide: false);
+            }
+        }
 
         // The mouse is read before the interface takes the same events.
         PointerInput.Of(world);
@@ -33,6 +42,9 @@ public static class PlatformServices
         InterfaceService.Install(world, output: graphics.DrawList, text: graphics.Text);
         world.AddStage(FrameStage.Layout, () => PlaceWorldCanvases(world, graphics));
         world.AddStage(FrameStage.Drawing, graphics.DrawBars);
+
+        // The pictures that this frame first showed are rasterised side by side while it is drawn, and are in its pages.
+        world.AddStage(FrameStage.Drawing, graphics.FinishPictures);
         TweenEngine.Of(world);
         SkeletonService.Of(world);
         AudioMixer.For(world);

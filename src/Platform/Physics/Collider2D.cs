@@ -70,6 +70,9 @@ public abstract class Collider2D : Component
     /// <summary>The collider's place in its physics world's list while it is registered, else -1.</summary>
     internal int Slot { get; set; } = -1;
 
+    /// <summary>The collider's place in its physics world's trigger lists once a physics step has taken it in, else -1.</summary>
+    internal int Proxy { get; set; } = -1;
+
     /// <summary>The calls that the collider's side of a pair takes, as the last physics step found; all until then.</summary>
     internal Listeners Heard { get; set; } = (Listeners)~0;
 

@@ -7,6 +7,9 @@ public sealed class CollisionMatrix
 {
     private readonly int[] _masks = [.. Enumerable.Repeat(-1, 32)];
 
+    /// <summary>Changes with every setting, so that kept pairs know to be judged again.</summary>
+    internal int Version { get; private set; }
+
     /// <summary>Whether colliders on the two layers interact.</summary>
     public bool Collides(int a, int b) => (_masks[a & 31] & (1 << (b & 31))) != 0;
 
@@ -25,6 +28,8 @@ public sealed class CollisionMatrix
             _masks[a] &= ~(1 << b);
             _masks[b] &= ~(1 << a);
         }
+
+        Version++;
     }
 
     /// <summary>The layers that interact with the given one.</summary>
@@ -35,7 +40,11 @@ public sealed class CollisionMatrix
     }
 
     /// <summary>Lets every pair of layers interact again.</summary>
-    public void Reset() => Array.Fill(_masks, -1);
+    public void Reset()
+    {
+        Array.Fill(_masks, -1);
+        Version++;
+    }
 
     private static void Check(int layer)
     {

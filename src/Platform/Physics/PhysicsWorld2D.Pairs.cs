@@ -8,115 +8,31 @@ namespace Keldor.Platform.Physics;
 /// <summary>Trigger overlaps and solid contacts: finding the pairs each step and telling both sides.</summary>
 public sealed partial class PhysicsWorld2D
 {
-    private readonly PairSet _triggers = new();
+    private readonly TriggerPairs _areas;
     private readonly PairSet _contacts = new();
     private readonly List<PairEvent> _events = new(64);
     private readonly Dictionary<Contact, Vector2> _approaches = [];
     private readonly Stack<List<PairRecord>> _spareLists = new();
     private readonly List<Collision2D> _collisions = [];
     private int _collisionDepth;
-    private WorldShape[] _shapes = new WorldShape[64];
-    private int[] _layers = new int[64];
-    private bool[] _isTrigger = new bool[64];
-    private Listeners[] _listeners = new Listeners[64];
-    private Rigidbody2D?[] _owners = new Rigidbody2D?[64];
-    private float[] _sweepKeys = new float[64];
-    private int[] _sweepOrder = new int[64];
-
-    /// <summary>Takes down each collider's shape, layer, kind and body for this step, into plain arrays.</summary>
-    private void RefreshShapes()
-    {
-        var count = _colliders.Count;
-        if (_shapes.Length < count)
-        {
-            var size = Math.Max(count, _shapes.Length * 2);
-            _shapes = new WorldShape[size];
-            _layers = new int[size];
-            _isTrigger = new bool[size];
-            _owners = new Rigidbody2D?[size];
-            _listeners = new Listeners[size];
-            _sweepKeys = new float[size];
-            _sweepOrder = new int[size];
-        }
-
-        for (var i = 0; i < count; i++)
-        {
-            var collider = _colliders[i];
-            var shape = collider.ComputeShape();
-            collider.Shape = shape;
-            _shapes[i] = shape;
-            _layers[i] = collider.Layer;
-            _isTrigger[i] = collider.IsTrigger;
-            _owners[i] = collider.AttachedRigidbody;
-            _listeners[i] = ListenerTypes.Of(collider);
-            collider.Heard = _listeners[i];
-        }
-    }
 
     /// <summary>
-    /// Finds every overlapping pair with a trigger in it: the shapes are sorted along the axis they spread most
-    /// on (for a portrait battle, mostly y), and each is compared only with those that begin before it ends.
+    /// Takes down each collider's shape and listeners for this step, and finds the trigger pairs that entered, stayed
+    /// or left since the last.
     /// </summary>
     private void CollectTriggers()
     {
-        var count = _colliders.Count;
-        float meanX = 0, meanY = 0, spreadX = 0, spreadY = 0;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < _colliders.Count; i++)
         {
-            meanX += _shapes[i].Center.X;
-            meanY += _shapes[i].Center.Y;
+            var collider = _colliders[i];
+            var shape = collider.ComputeShape();
+            var listeners = ListenerTypes.Of(collider);
+            collider.Shape = shape;
+            collider.Heard = listeners;
+            _areas.Refresh(collider, shape, listeners);
         }
 
-        meanX /= Math.Max(1, count);
-        meanY /= Math.Max(1, count);
-        for (var i = 0; i < count; i++)
-        {
-            spreadX += MathF.Abs(_shapes[i].Center.X - meanX);
-            spreadY += MathF.Abs(_shapes[i].Center.Y - meanY);
-        }
-
-        var alongY = spreadY > spreadX;
-        for (var i = 0; i < count; i++)
-        {
-            _sweepKeys[i] = alongY ? _shapes[i].Min.Y : _shapes[i].Min.X;
-            _sweepOrder[i] = i;
-        }
-
-        Array.Sort(_sweepKeys, _sweepOrder, 0, count);
-        _triggers.BeginStep(_events, Listeners.TriggerStay);
-        var checkIgnored = _ignoredPairs.Count > 0;
-        for (var i = 0; i < count; i++)
-        {
-            var a = _sweepOrder[i];
-            ref readonly var shapeA = ref _shapes[a];
-            var end = alongY ? shapeA.Max.Y : shapeA.Max.X;
-            var crossMin = alongY ? shapeA.Min.X : shapeA.Min.Y;
-            var crossMax = alongY ? shapeA.Max.X : shapeA.Max.Y;
-            for (var j = i + 1; j < count && _sweepKeys[j] <= end; j++)
-            {
-                var b = _sweepOrder[j];
-                if (!_isTrigger[a] && !_isTrigger[b])
-                {
-                    continue;
-                }
-
-                ref readonly var shapeB = ref _shapes[b];
-                if ((alongY ? shapeB.Min.X : shapeB.Min.Y) > crossMax || (alongY ? shapeB.Max.X : shapeB.Max.Y) < crossMin
-                    || !Matrix.Collides(_layers[a], _layers[b])
-                    || (_owners[a] is { } owner && owner == _owners[b])
-                    || !ShapeGeometry.Overlaps(shapeA, shapeB))
-                {
-                    continue;
-                }
-
-                var colliderA = _colliders[a];
-                var colliderB = _colliders[b];
-                if (!checkIgnored || !_ignoredPairs.Contains(PairRecord.KeyOf(colliderA, colliderB)))
-                {
-                    _triggers.Add(new PairRecord(colliderA, colliderB) { Heard = _listeners[a] | _listeners[b] });
-                }
-            }
-        }
+        _areas.Step(_events);
     }
 
     private void CollectContacts()
@@ -209,7 +125,7 @@ public sealed partial class PhysicsWorld2D
     }
 
     private bool IsCurrent(in PairRecord pair, bool solid) =>
-        pair.A.Slot >= 0 && pair.B.Slot >= 0 && (solid ? _contacts : _triggers).Contains(pair.Key);
+        pair.A.Slot >= 0 && pair.B.Slot >= 0 && (solid ? _contacts.Contains(pair.Key) : _areas.IsTouching(pair.Key));
 
     private static Listeners Heard(Collider2D collider) => collider.Slot >= 0 ? collider.Heard : ListenerTypes.Of(collider);
 
@@ -217,7 +133,7 @@ public sealed partial class PhysicsWorld2D
     private void LeaveAll(Collider2D collider)
     {
         var removed = _spareLists.Count > 0 ? _spareLists.Pop() : [];
-        _triggers.RemoveAll(collider, removed);
+        _areas.Remove(collider, removed);
         var triggerCount = removed.Count;
         _contacts.RemoveAll(collider, removed);
         for (var i = 0; i < removed.Count; i++)

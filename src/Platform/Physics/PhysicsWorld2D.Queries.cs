@@ -13,6 +13,12 @@ public sealed partial class PhysicsWorld2D
         hit = default;
         var found = false;
         var unit = direction.Normalized;
+        if (mask.Value == 0)
+        {
+            // An empty mask looks at nothing, and a unit that checks its way with one every frame pays nothing.
+            return false;
+        }
+
         foreach (var collider in _colliders)
         {
             if (Admits(collider, mask)
@@ -33,6 +39,11 @@ public sealed partial class PhysicsWorld2D
         ArgumentNullException.ThrowIfNull(results);
         var count = 0;
         var unit = direction.Normalized;
+        if (mask.Value == 0)
+        {
+            return 0;
+        }
+
         foreach (var collider in _colliders)
         {
             if (Admits(collider, mask) && ShapeGeometry.Raycast(collider.ComputeShape(), origin, unit, distance, out var d, out var normal))

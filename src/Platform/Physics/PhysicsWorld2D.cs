@@ -9,7 +9,7 @@ namespace Keldor.Platform.Physics;
 /// <summary>
 /// One world's 2D physics: its colliders, rigid bodies and joints, the collision matrix, trigger areas and queries.
 /// Each physics step moves the bodies in the rigid-body engine, then works out trigger overlaps directly over the
-/// colliders' shapes (a sweep along x), and tells both sides of every pair that entered, stayed or left.
+/// colliders' shapes, kept from step to step, and tells both sides of every pair that entered, stayed or left.
 /// </summary>
 public sealed partial class PhysicsWorld2D : IPhysicsSimulation
 {
@@ -25,6 +25,7 @@ public sealed partial class PhysicsWorld2D : IPhysicsSimulation
     /// <summary>Makes the physics of a world; <see cref="Of"/> makes one for each world and steps it.</summary>
     public PhysicsWorld2D()
     {
+        _areas = new TriggerPairs(this);
         _engine = new AetherWorld(_gravity.ToAether());
         _ground = _engine.CreateBody(default, 0, BodyType.Static);
         _engine.ContactManager.BeginContact += RememberApproach;
@@ -75,13 +76,9 @@ public sealed partial class PhysicsWorld2D : IPhysicsSimulation
         ArgumentNullException.ThrowIfNull(a);
         ArgumentNullException.ThrowIfNull(b);
         var key = PairRecord.KeyOf(a, b);
-        if (ignore)
+        if (ignore ? _ignoredPairs.Add(key) : _ignoredPairs.Remove(key))
         {
-            _ignoredPairs.Add(key);
-        }
-        else
-        {
-            _ignoredPairs.Remove(key);
+            _areas.Reconsider(a, b);
         }
     }
 
@@ -110,10 +107,8 @@ public sealed partial class PhysicsWorld2D : IPhysicsSimulation
             SyncTransformsFromBodies();
         }
 
-        RefreshShapes();
         _events.Clear();
         CollectTriggers();
-        _triggers.EndStep();
         var triggerEvents = _events.Count;
         CollectContacts();
         _contacts.EndStep();
@@ -131,6 +126,9 @@ public sealed partial class PhysicsWorld2D : IPhysicsSimulation
         var body = a.AttachedRigidbody;
         return body is null || body != b.AttachedRigidbody;
     }
+
+    /// <summary>Whether the two colliders are kept from interacting one by one.</summary>
+    internal bool IsIgnored(Collider2D a, Collider2D b) => _ignoredPairs.Count > 0 && _ignoredPairs.Contains(PairRecord.KeyOf(a, b));
 
     internal void Register(Collider2D collider)
     {

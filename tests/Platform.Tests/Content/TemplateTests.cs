@@ -168,6 +168,21 @@ public sealed class TemplateTests : IDisposable
     }
 
     [Fact]
+    public void The_layers_that_the_content_keeps_apart_reach_the_world_and_a_wrong_name_is_reported()
+    {
+        _content.With("layers.yaml", "8: Enemies\n9: Allies\napart:\n  - [Enemies, Allies]\n  - [Allies, Allies]\n");
+        using var world = new World();
+        _content.Library().ApplyTo(world);
+
+        Assert.Equal([(8, 9), (9, 9)], world.Layers.Apart);
+
+        _content.With("layers.yaml", "8: Enemies\napart:\n  - [Enemies, Goblins]\n  - Enemies\n");
+        var errors = _content.Library().Check();
+        Assert.Equal(["layers.yaml:3:15", "layers.yaml:4:5"], errors.Select(e => $"{e.File}:{e.Line}:{e.Column}"));
+        Assert.Contains("There is no layer 'Goblins'", errors[0].Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_required_component_listed_too_is_described_not_doubled()
     {
         _content.With("templates/t.yaml", "components:\n  NeedsCounter: {}\n  Counter: { enabled: false }\n");

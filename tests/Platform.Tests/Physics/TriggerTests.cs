@@ -1,4 +1,5 @@
 using System.Numerics;
+using CsCheck;
 using Keldor.Platform.Physics;
 using Keldor.Platform.Scenes;
 
@@ -180,6 +181,132 @@ public sealed class TriggerTests : IDisposable
         _run.Step();
 
         Assert.Equal(["area enter part", "unit enter area"], _run.Journal);
+    }
+
+    [Fact]
+    public void Under_motion_every_pair_enters_and_leaves_once_exactly_when_a_comparison_of_all_pairs_says()
+    {
+        Gen.Int.Sample(seed => CompareWithEveryPair(new Random(seed)), iter: 40, threads: 1);
+    }
+
+    // A random scene of circles, areas and solids on three layers, moved, resized, switched off and on, with pairs and
+    // layers kept apart and let together, checked after every step against a plain comparison of every pair.
+    private static void CompareWithEveryPair(Random random)
+    {
+        using var run = new PhysicsRun();
+        var count = random.Next(2, 40);
+        var colliders = new List<CircleCollider2D>();
+        var velocities = new List<Vector2>();
+        var heard = new List<(int Self, int Other, bool Enter)>();
+        var ignored = new HashSet<(int, int)>();
+        for (var i = 0; i < count; i++)
+        {
+            var collider = run.Add<CircleCollider2D>($"c{i}", Next(random, -6, 6), Next(random, -6, 6), layer: random.Next(3), log: false);
+            collider.IsTrigger = random.Next(3) > 0;
+            collider.Radius = Next(random, 0.1f, 2.5f);
+            var witness = collider.SceneObject.AddComponent<Witness>();
+            witness.Index = i;
+            witness.Heard = heard;
+            colliders.Add(collider);
+            velocities.Add(new Vector2(Next(random, -0.3f, 0.3f), Next(random, -0.3f, 0.3f)));
+        }
+
+        if (random.Next(2) == 0)
+        {
+            Physics2D.IgnoreLayerCollision(1, 2);
+        }
+
+        var before = new HashSet<(int, int)>();
+        for (var step = 0; step < 40; step++)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var collider = colliders[i];
+                var position = collider.Transform.Position;
+                var roll = random.Next(100);
+                collider.Transform.Position = roll < 5
+                    ? new Vector3(Next(random, -6, 6), Next(random, -6, 6), 0)
+                    : position + new Vector3(velocities[i], 0);
+                if (roll is >= 5 and < 8)
+                {
+                    collider.Radius = Next(random, 0.1f, 2.5f);
+                }
+                else if (roll is >= 8 and < 11)
+                {
+                    collider.Enabled = !collider.Enabled;
+                }
+                else if (roll == 11)
+                {
+                    velocities[i] = -velocities[i];
+                }
+            }
+
+            if (random.Next(4) == 0)
+            {
+                var a = random.Next(count);
+                var b = random.Next(count);
+                var pair = (Math.Min(a, b), Math.Max(a, b));
+                var ignore = !ignored.Remove(pair);
+                if (ignore)
+                {
+                    ignored.Add(pair);
+                }
+
+                Physics2D.IgnoreCollision(colliders[a], colliders[b], ignore);
+            }
+
+            if (step == 20)
+            {
+                Physics2D.IgnoreLayerCollision(0, random.Next(3), random.Next(2) == 0);
+            }
+
+            run.Physics.Simulate(0.02f);
+
+            var now = new HashSet<(int, int)>();
+            var expected = new List<(int, int, bool)>();
+            for (var i = 0; i < count; i++)
+            {
+                for (var j = i + 1; j < count; j++)
+                {
+                    CircleCollider2D a = colliders[i], b = colliders[j];
+                    Vector3 pa = a.Transform.Position, pb = b.Transform.Position;
+                    var center = Vector2.DistanceSquared(new Vector2(pa.X, pa.Y), new Vector2(pb.X, pb.Y));
+                    if (a.Enabled && b.Enabled && (a.IsTrigger || b.IsTrigger) && !ignored.Contains((i, j))
+                        && !Physics2D.GetIgnoreLayerCollision(a.SceneObject.Layer, b.SceneObject.Layer)
+                        && center < (a.Radius + b.Radius) * (a.Radius + b.Radius))
+                    {
+                        now.Add((i, j));
+                    }
+                }
+            }
+
+            foreach (var (i, j) in now.Except(before))
+            {
+                expected.AddRange([(i, j, true), (j, i, true)]);
+            }
+
+            foreach (var (i, j) in before.Except(now))
+            {
+                expected.AddRange([(i, j, false), (j, i, false)]);
+            }
+
+            Assert.Equal(expected.Order(), heard.Order());
+            heard.Clear();
+            before = now;
+        }
+    }
+
+    private static float Next(Random random, float min, float max) => min + (random.NextSingle() * (max - min));
+
+    private sealed class Witness : Component, ITriggerEnter2D, ITriggerExit2D
+    {
+        public int Index { get; set; }
+
+        public List<(int Self, int Other, bool Enter)> Heard { get; set; } = [];
+
+        public void OnTriggerEnter2D(Collider2D other) => Heard.Add((Index, other.GetComponent<Witness>()!.Index, true));
+
+        public void OnTriggerExit2D(Collider2D other) => Heard.Add((Index, other.GetComponent<Witness>()!.Index, false));
     }
 
     private sealed class Bouncer : Component, ITriggerEnter2D
