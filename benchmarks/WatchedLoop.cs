@@ -11,6 +11,7 @@ namespace Keldor.Benchmarks;
 /// </summary>
 internal sealed class WatchedLoop(Runtime runtime, Func<Runtime, bool> afterFrame, TimeSpan? frameTime = null, int? frameRate = null, int stepsPerFrame = 1) : IFrameLoop
 {
+    private readonly List<Texture> _released = [];
     private bool _done;
 
     public int TargetFrameRate => frameRate ?? runtime.TargetFrameRate;
@@ -30,10 +31,12 @@ internal sealed class WatchedLoop(Runtime runtime, Func<Runtime, bool> afterFram
             _done |= !afterFrame(runtime);
         }
 
-        // The pointer's events belong to the first of the steps.
+        // The pointer's events belong to the first of the steps. The textures that the steps not shown let go are
+        // handed on to the one that is, so that the host frees its copies of them as it would had it drawn each.
         for (var i = 1; i < stepsPerFrame && !_done; i++)
         {
             input.Events.Clear();
+            _released.AddRange(list.ReleasedTextures);
             list = runtime.Step(input);
             using (runtime.World.Enter())
             {
@@ -41,6 +44,12 @@ internal sealed class WatchedLoop(Runtime runtime, Func<Runtime, bool> afterFram
             }
         }
 
+        foreach (var texture in _released)
+        {
+            list.AddReleased(texture);
+        }
+
+        _released.Clear();
         return list;
     }
 

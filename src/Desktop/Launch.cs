@@ -33,25 +33,18 @@ internal static class Launch
             return 1;
         }
 
-        using var console = new ConsoleLogSink();
-        Runtime? runtime = null;
-        try
+        // The content loads while SDL starts and the window opens, which need none of it; the first frame waits for it.
+        using var building = new RuntimeBuilder(console => new Runtime(new RuntimeOptions
         {
-            return new DesktopHost(Console.Error).Run(() =>
-            {
-                runtime = new Runtime(new RuntimeOptions
-                {
-                    ContentRoot = contentRoot,
-                    Assemblies = [typeof(Core.GUID).Assembly, Assembly.Load("Keldor.Game")],
-                    Preferences = store,
-                    LogSinks = [console],
-                });
-                return wrap is null ? runtime : wrap(runtime);
-            });
-        }
-        finally
+            ContentRoot = contentRoot,
+            Assemblies = [typeof(Core.GUID).Assembly, Assembly.Load("Keldor.Game")],
+            Preferences = store,
+            LogSinks = [console],
+        }));
+        return new DesktopHost(Console.Error).Run(() =>
         {
-            runtime?.Dispose();
-        }
+            var runtime = building.Wait();
+            return wrap is null ? runtime : wrap(runtime);
+        });
     }
 }

@@ -42,6 +42,12 @@ internal sealed unsafe class DrawListRenderer : IDisposable
             Free(released[i]);
         }
 
+        // Whole pages went, as after a scene was left: what they held goes back to the system now.
+        if (released.Count > 0)
+        {
+            FreedMemory.GiveBack();
+        }
+
         // Cleared premultiplied, so that every pixel the renderer holds is premultiplied.
         var clear = list.ClearColor;
         var alpha = Math.Clamp(clear.A, 0, 1);

@@ -14,6 +14,10 @@ internal sealed class TypeIndex
     private readonly Dictionary<Type, IReadOnlyDictionary<string, FieldInfo>> _members = [];
     private readonly NullabilityInfoContext _nullability = new();
 
+    // Reading a field's nullability goes through its attributes each time: it is asked for every field of every
+    // object that a file fills, so each field's answer is kept.
+    private readonly Dictionary<FieldInfo, bool> _required = [];
+
     public TypeIndex(IEnumerable<Assembly> assemblies)
     {
         foreach (var assembly in assemblies.Prepend(typeof(SceneObject).Assembly))
@@ -86,8 +90,16 @@ internal sealed class TypeIndex
     }
 
     /// <summary>Whether content must give the field: a reference that the code leaves empty and does not mark nullable.</summary>
-    public bool IsRequired(FieldInfo field) =>
-        !field.FieldType.IsValueType && _nullability.Create(field).WriteState == NullabilityState.NotNull;
+    public bool IsRequired(FieldInfo field)
+    {
+        if (!_required.TryGetValue(field, out var required))
+        {
+            required = !field.FieldType.IsValueType && _nullability.Create(field).WriteState == NullabilityState.NotNull;
+            _required.Add(field, required);
+        }
+
+        return required;
+    }
 
     /// <summary>The content key of a field's name.</summary>
     public static string KeyOf(string fieldName)

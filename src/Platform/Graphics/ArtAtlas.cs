@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Keldor.Platform.Graphics;
 
 /// <summary>
@@ -12,6 +14,7 @@ public sealed class ArtAtlas
     private readonly ArtLoader _loader;
     private readonly Atlas _atlas;
     private readonly List<(Task Drawing, AtlasRegion Region, Picture Picture, string Name)> _pending = [];
+    private readonly StrongBox<int> _frame = new();
 
     private bool _finishing;
 
@@ -32,6 +35,12 @@ public sealed class ArtAtlas
     /// <summary>The number of pages in use.</summary>
     public int PageCount => _atlas.PageCount;
 
+    /// <summary>The frame that uses of sprites are stamped with; <see cref="NextFrame"/> moves it on.</summary>
+    public int Frame => _frame.Value;
+
+    /// <summary>Starts a new frame of uses.</summary>
+    public void NextFrame() => _frame.Value++;
+
     /// <summary>
     /// The sprite of a reference. Its file, symbol and palette are checked now, and errors are
     /// <see cref="ArtException"/>s; it is rasterised when it is first drawn or measured.
@@ -46,7 +55,7 @@ public sealed class ArtAtlas
 
         var parsed = ArtReference.Parse(reference);
         _loader.Check(parsed);
-        var sprite = new Sprite(s => Realise(s, parsed));
+        var sprite = new Sprite(s => Realise(s, parsed), _frame);
         _sprites.Add(reference, (parsed, sprite));
         return sprite;
     }
@@ -74,6 +83,52 @@ public sealed class ArtAtlas
         }
 
         Scale = scale;
+    }
+
+    /// <summary>
+    /// Lets go of every picture that no frame after <paramref name="frame"/> has used, such as those of a scene
+    /// unloaded then, and packs the others into new pages by copying their pixels; the old pages are let go. A
+    /// picture let go is rasterised again when it is next used. The drawings read for them are forgotten too, and
+    /// read again when needed. Returns whether any picture was let go.
+    /// </summary>
+    public bool Trim(int frame)
+    {
+        Finish();
+        var kept = new List<Sprite>();
+        var dropped = 0;
+        foreach (var (reference, sprite) in _sprites.Values)
+        {
+            if (!sprite.IsRealised)
+            {
+                continue;
+            }
+
+            if (sprite.LastUse > frame)
+            {
+                kept.Add(sprite);
+            }
+            else
+            {
+                sprite.Forget(s => Realise(s, reference));
+                dropped++;
+            }
+        }
+
+        if (dropped == 0)
+        {
+            return false;
+        }
+
+        // Tall ones first, so that the rows fill evenly.
+        kept.Sort(static (a, b) => b.Region.Height.CompareTo(a.Region.Height));
+        _atlas.Clear();
+        foreach (var sprite in kept)
+        {
+            sprite.Move(_atlas.CopyIn(sprite.Region));
+        }
+
+        _loader.Forget();
+        return true;
     }
 
     /// <summary>Waits for the pictures still being drawn and writes them into their pages; one that fails is logged and stays blank.</summary>

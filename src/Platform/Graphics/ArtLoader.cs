@@ -16,6 +16,13 @@ public sealed class ArtLoader(IArtFiles files)
         return Sheet(reference.File).Compose(reference.Symbol, palette);
     }
 
+    /// <summary>Forgets the drawings and palettes read so far; they are read again when next needed.</summary>
+    public void Forget()
+    {
+        _sheets.Clear();
+        _palettes.Clear();
+    }
+
     /// <summary>Rasterises the picture that a reference as written in content names.</summary>
     public Picture Rasterise(string reference, float scale) => Rasterise(ArtReference.Parse(reference), scale);
 

@@ -53,6 +53,27 @@ public sealed class Atlas(int pageSize = 2048, int padding = 2)
         region.Page.MarkChanged(region.X - Padding, region.Y - Padding, image.Width + (2 * Padding), image.Height + (2 * Padding));
     }
 
+    /// <summary>
+    /// Finds room for the pixels of a region of another page (one let go by <see cref="Clear"/>, say) and copies them
+    /// there with their repeated edge, as they stand; nothing is rasterised again.
+    /// </summary>
+    public AtlasRegion CopyIn(AtlasRegion from)
+    {
+        var region = Reserve(from.Width, from.Height);
+        var source = from.Page.Raw.AsSpan();
+        var target = region.Page.Raw.AsSpan();
+        var row = (from.Width + (2 * Padding)) * 4;
+        for (var y = -Padding; y < from.Height + Padding; y++)
+        {
+            var start = ((((from.Y + y) * from.Page.Width) + from.X - Padding) * 4);
+            var to = ((((region.Y + y) * region.Page.Width) + region.X - Padding) * 4);
+            source.Slice(start, row).CopyTo(target.Slice(to, row));
+        }
+
+        region.Page.MarkChanged(region.X - Padding, region.Y - Padding, from.Width + (2 * Padding), from.Height + (2 * Padding));
+        return region;
+    }
+
     /// <summary>Lets every page go and starts empty; the pages are handed to a draw list by <see cref="ReportReleased"/>.</summary>
     public void Clear()
     {

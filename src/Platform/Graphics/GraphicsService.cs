@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime;
 using Keldor.Platform.Maths;
 using Keldor.Platform.Scenes;
 
@@ -28,12 +29,20 @@ public sealed class GraphicsService : IFrameStage, IDisposable
     private long _sequence;
     private float _scale;
 
+    // The frame of pictures in which a scene was last unloaded, while its pictures wait to be let go; else -1.
+    private int _unloadedAt = -1;
+    private bool _collectGarbage;
+
     private GraphicsService(World world, IArtFiles? art)
     {
         _world = world;
         _scale = RasterScale;
         _art = art is null ? null : new ArtAtlas(new ArtLoader(art), _scale);
         Text = new TextRenderer(_scale);
+        if (_art is not null)
+        {
+            world.SceneUnloaded += _ => _unloadedAt = _art.Frame;
+        }
     }
 
     /// <summary>What the frame shows.</summary>
@@ -104,6 +113,7 @@ public sealed class GraphicsService : IFrameStage, IDisposable
         FinishPictures();
         Rescale();
         DrawList.Clear();
+        TrimPictures();
         DrawList.Viewport = Viewport;
         DrawList.ClearColor = BarColor;
         _art?.ReportReleased(DrawList);
@@ -160,6 +170,34 @@ public sealed class GraphicsService : IFrameStage, IDisposable
         _scale = scale;
         _art?.Rescale(scale);
         Text.Rescale(scale);
+    }
+
+    // Once a whole frame has been drawn since a scene was unloaded, the pictures that nothing has used since then
+    // (that scene's, and those of a location left behind) are let go, and their pages with them.
+    private void TrimPictures()
+    {
+        if (_art is null)
+        {
+            return;
+        }
+
+        // The pages let go were handed to the host in the frame of the trim, which freed its copies then; a frame
+        // later, with that frame's list cleared, nothing holds them, and the whole pages go back at once rather than whenever the collector next
+        // looks at large objects.
+        if (_collectGarbage)
+        {
+            _collectGarbage = false;
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect();
+        }
+
+        if (_unloadedAt >= 0 && _art.Frame > _unloadedAt + 1)
+        {
+            _collectGarbage = _art.Trim(_unloadedAt);
+            _unloadedAt = -1;
+        }
+
+        _art.NextFrame();
     }
 
     private void DrawCamera(Camera camera)

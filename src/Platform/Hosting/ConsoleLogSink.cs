@@ -11,8 +11,11 @@ namespace Keldor.Platform.Hosting;
 /// </summary>
 public sealed class ConsoleLogSink : ILogSink, IDisposable
 {
-    private readonly ILoggerFactory _factory;
-    private readonly ILogger _logger;
+    // Setting up the console logger costs a good tenth of a second at start-up, and a run that goes well may never
+    // write a line: it is set up when the first line that its level lets through comes.
+    private readonly Lazy<ILoggerFactory> _factory;
+    private readonly Lazy<ILogger> _logger;
+    private readonly ExtensionsLogLevel _minimum;
 
     /// <summary>Makes the sink with the level that the environment asks for.</summary>
     public ConsoleLogSink()
@@ -29,14 +32,15 @@ public sealed class ConsoleLogSink : ILogSink, IDisposable
             "ERROR" => ExtensionsLogLevel.Error,
             _ => ExtensionsLogLevel.Warning,
         };
-        _factory = LoggerFactory.Create(builder => builder
+        _minimum = minimum;
+        _factory = new Lazy<ILoggerFactory>(() => LoggerFactory.Create(builder => builder
             .SetMinimumLevel(minimum)
             .AddSimpleConsole(o =>
             {
                 o.SingleLine = true;
                 o.IncludeScopes = false;
-            }));
-        _logger = _factory.CreateLogger("Keldor");
+            })));
+        _logger = new Lazy<ILogger>(() => _factory.Value.CreateLogger("Keldor"));
     }
 
     /// <inheritdoc/>
@@ -48,12 +52,18 @@ public sealed class ConsoleLogSink : ILogSink, IDisposable
             LogLevel.Warning => ExtensionsLogLevel.Warning,
             _ => ExtensionsLogLevel.Information,
         };
-        if (_logger.IsEnabled(level))
+        if (level >= _minimum && _logger.Value.IsEnabled(level))
         {
-            _logger.Log(level, default, record, record.Exception, static (r, _) => r.Context is null ? r.Message : $"{r.Message} (in {r.Context})");
+            _logger.Value.Log(level, default, record, record.Exception, static (r, _) => r.Context is null ? r.Message : $"{r.Message} (in {r.Context})");
         }
     }
 
     /// <summary>Writes out what is still queued.</summary>
-    public void Dispose() => _factory.Dispose();
+    public void Dispose()
+    {
+        if (_factory.IsValueCreated)
+        {
+            _factory.Value.Dispose();
+        }
+    }
 }

@@ -72,6 +72,9 @@ public sealed partial class World : IDisposable
     /// <summary>The scene that new objects go into.</summary>
     public Scene ActiveScene { get; private set; }
 
+    /// <summary>Heard when a scene has been unloaded and its objects destroyed.</summary>
+    public event Action<Scene>? SceneUnloaded;
+
     /// <summary>The scene of objects that survive the loading and unloading of others.</summary>
     public Scene Persistent { get; }
 
@@ -262,6 +265,8 @@ public sealed partial class World : IDisposable
         {
             ActiveScene = _scenes.Count > 0 ? _scenes[^1] : CreateScene("Untitled");
         }
+
+        SceneUnloaded?.Invoke(scene);
     }
 
     /// <summary>

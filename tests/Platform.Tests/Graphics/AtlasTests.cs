@@ -97,6 +97,50 @@ public sealed class AtlasTests
         Assert.Equal([oldPage], list.ReleasedTextures);
     }
 
+    [Fact]
+    public void Trimming_lets_go_of_the_pictures_not_used_since_and_moves_the_others_with_their_pixels()
+    {
+        var art = new ArtAtlas(Samples.Loader(), scale: 1, pageSize: 512);
+        var face = art.Get("art/buttons.svg#face");
+        var coin = art.Get("art/buttons.svg#coin");
+        var oldPage = face.Texture;
+        Assert.Same(oldPage, coin.Texture);
+        var before = Pixels(face);
+        var since = art.Frame;
+        art.NextFrame();
+        _ = face.Size;
+
+        Assert.True(art.Trim(since));
+
+        Assert.True(face.IsRealised);
+        Assert.False(coin.IsRealised);
+        Assert.True(oldPage.IsReleased);
+        Assert.NotSame(oldPage, face.Texture);
+        Assert.Equal(before, Pixels(face));
+        var list = new DrawList();
+        art.ReportReleased(list);
+        Assert.Equal([oldPage], list.ReleasedTextures);
+
+        // Used again, the picture let go is rasterised anew; with nothing unused, a trim changes nothing.
+        Assert.Equal(new System.Numerics.Vector2(16, 16), coin.Pivot);
+        Assert.False(art.Trim(since));
+        Assert.Same(face.Texture, coin.Texture);
+    }
+
+    // A sprite's pixels with their repeated edge, row by row.
+    private static byte[] Pixels(Sprite sprite)
+    {
+        var region = sprite.Region;
+        var page = region.Page.Pixels;
+        var rows = new List<byte>();
+        for (var y = region.Y - 2; y < region.Y + region.Height + 2; y++)
+        {
+            rows.AddRange(page.AsSpan((((y * region.Page.Width) + region.X - 2) * 4), (region.Width + 4) * 4).ToArray());
+        }
+
+        return [.. rows];
+    }
+
     private static Bitmap Filled(int width, int height, byte value)
     {
         var image = new Bitmap(width, height);
