@@ -19,6 +19,9 @@ public sealed class UpgradeLocationUI : Component
     [Authored] private Button _closeButton = null!;
     [Authored] private CanvasGroup _canvasGroup = null!;
 
+    // Says what opens the road; shown only while it is closed.
+    [Authored] private SceneObject? _lockedNote;
+
     private Tween? _fade;
 
     /// <summary>The location's picture.</summary>
@@ -39,6 +42,7 @@ public sealed class UpgradeLocationUI : Component
         _image.Sprite = sprite;
         _buttonAnimationUI.OnClick.RemoveAllListeners();
         _buttonAnimationUI.SetInteractable(isAfterWin);
+        _lockedNote?.SetActive(!isAfterWin);
         if (isAfterWin)
         {
             _buttonAnimationUI.OnClick.AddListener(onTravelAction);

@@ -97,9 +97,11 @@ public sealed class SceneManager : Singleton<SceneManager>
             await Task.Yield();
         }
 
-        if (load.IsFaulted && load.Exception?.GetBaseException() is ContentException)
+        if (load.IsFaulted && load.Exception?.GetBaseException() is ContentException failure)
         {
             Log.Error("Scene " + path + " not found", this);
+            // The mistakes, each with its file and line, so that whoever broke the scene can mend it.
+            Log.Warning(failure.Message, this);
             return;
         }
 

@@ -64,6 +64,7 @@ public sealed class SceneLoadingTests : IDisposable
         Run();
 
         Assert.Equal(["Scene scenes/Nowhere not found"], _game.TakeErrors());
+        Assert.Contains(_game.Messages(LogLevel.Warning), m => m.Contains("scenes/Nowhere", StringComparison.Ordinal) && m.Contains("content error", StringComparison.Ordinal));
         Assert.Equal(["Base"], ContentScenes());
 
         // The failed load is over: the next request is taken.

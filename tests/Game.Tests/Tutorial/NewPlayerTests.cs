@@ -184,6 +184,7 @@ public sealed class NewPlayerTests : IDisposable
 
             // Past the tutorial, the won land offers travel at once; first the castle is upgraded with the spoils.
             Assert.True(IsOpen(game, "Travel"));
+            Assert.False(game.Host.Find("Travel/Card/Note").ActiveSelf, "The note that travel needs a win still showed after the win.");
             game.Host.TapControl("Travel/Card/CloseTravel");
             game.Host.Step(20);
             var gold = PlayerData.Instance.Gold.Amount;
