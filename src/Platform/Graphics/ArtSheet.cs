@@ -177,8 +177,9 @@ internal sealed class ArtSheet
 
         var box = ViewBox(source);
         composed.SetAttributeValue("viewBox", $"{Number(box.X)} {Number(box.Y)} {Number(box.Width)} {Number(box.Height)}");
-        composed.SetAttributeValue("width", Number(box.Width));
-        composed.SetAttributeValue("height", Number(box.Height));
+        composed.SetAttributeValue("width", Number(MathF.Round(box.Width * ArtDrawing.UnitsPerPixel)));
+        composed.SetAttributeValue("height", Number(MathF.Round(box.Height * ArtDrawing.UnitsPerPixel)));
+        composed.SetAttributeValue("preserveAspectRatio", "none");
         composed.SetAttributeValue("data-slice", null);
         ApplyColors(composed, palette);
         return new ArtDrawing(composed.ToString(SaveOptions.DisableFormatting), box, Slice(source, box));

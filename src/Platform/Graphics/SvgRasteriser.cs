@@ -68,7 +68,7 @@ internal static class SvgRasteriser
             using (var canvas = new SKCanvas(bitmap))
             {
                 canvas.Clear(SKColors.Transparent);
-                canvas.Scale(scale);
+                canvas.Scale(scale / ArtDrawing.UnitsPerPixel);
                 canvas.DrawPicture(picture);
             }
 

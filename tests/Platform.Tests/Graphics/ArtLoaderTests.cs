@@ -24,6 +24,25 @@ public sealed class ArtLoaderTests
         Samples.Save(face.Bitmap, "button-face");
     }
 
+    [Theory]
+    [InlineData("art/odd.svg#bar")]
+    [InlineData("art/odd.svg")]
+    public void A_view_box_of_fractional_size_is_drawn_to_its_edges(string name)
+    {
+        // A box 12.4 x 6.6 filled to its edges: drawn at 10 pixels to the unit it fills 124 x 66 pixels, not the
+        // whole units below.
+        var loader = Samples.Loader(("art/odd.svg", """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 12.4 6.6">
+              <rect width="12.4" height="6.6" fill="#3c9a3c"/>
+              <symbol id="bar" viewBox="-6.2 -3.3 12.4 6.6"><rect x="-6.2" y="-3.3" width="12.4" height="6.6" fill="#3c9a3c"/></symbol>
+            </svg>
+            """));
+        var bar = loader.Rasterise(name, 10);
+
+        Assert.Equal((124, 66), (bar.Bitmap.Width, bar.Bitmap.Height));
+        Assert.True(bar.Bitmap.GetPixel(122, 64).A > 0.9f, $"the far corner is blank: {bar.Bitmap.GetPixel(122, 64)}");
+    }
+
     [Fact]
     public void A_whole_file_is_its_view_box_with_the_pivot_at_its_origin()
     {
