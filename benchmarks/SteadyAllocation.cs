@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keldor.Platform.Scenes;
+using Keldor.Platform.Skeletons;
 
 namespace Keldor.Benchmarks;
 
@@ -23,7 +24,7 @@ internal static class SteadyAllocation
             // The base's pop-ups and the tutorial's first steps settle within a few seconds.
             game.Host.Step(600);
             var clock = new StageClock(game.World);
-            Run(game, clock);
+            _ = Run(game, clock);
             var bytes = clock.BytesPerFrame(Enum.GetValues<FrameStage>());
             yield return new Row("Bytes allocated in a steady frame of the base", "", bytes, "0", bytes == 0, clock.Describe());
         }
@@ -33,23 +34,31 @@ internal static class SteadyAllocation
             battle.SendFighters(100);
             battle.Host.Step(180);
             var clock = new StageClock(battle.World);
-            Run(battle, clock);
-            var bytes = clock.BytesPerFrame(_platform);
+            var heard = Run(battle, clock);
+
+            // The skeletons step tells the game's listeners of clips that start and end, and what they allocate
+            // (strikes, shots, deaths) is the game's.
+            var listeners = heard / (double)_frames;
+            var bytes = clock.BytesPerFrame(_platform) - listeners;
             var all = clock.BytesPerFrame(Enum.GetValues<FrameStage>());
             yield return new Row(
                 "Bytes the platform allocates in a steady frame of battle", "", bytes, "0", bytes == 0,
-                $"all steps {all:0} B a frame; {clock.Describe()}");
+                $"all steps {all:0} B a frame, of which the game's clip listeners {listeners:0} B; {clock.Describe()}");
         }
     }
 
-    private static void Run(ShippedBattle game, StageClock clock)
+    // Returns the bytes that the clip listeners allocated meanwhile.
+    private static long Run(ShippedBattle game, StageClock clock)
     {
         game.Host.Step(10);
         clock.Reset();
+        var heard = AnimationState.ListenerBytes;
         for (var i = 0; i < _frames; i++)
         {
             clock.BeginFrame();
             game.Host.Step();
         }
+
+        return AnimationState.ListenerBytes - heard;
     }
 }

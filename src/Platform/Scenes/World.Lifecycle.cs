@@ -15,6 +15,9 @@ public sealed partial class World
     private readonly List<Component> _startQueue = [];
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly List<Component> _componentDestroyQueue = [];
+    private readonly Stack<List<Component>> _spareComponentLists = new();
+    private readonly List<SceneObject> _destroying = [];
+    private readonly List<Component> _destroyingComponents = [];
     private readonly List<(SceneObject Target, double Due)> _delayedDestroys = [];
 
     /// <summary>Destroys an object at the end of this frame, or after the given scaled delay.</summary>
@@ -204,19 +207,24 @@ public sealed partial class World
 
         for (var round = 0; round < 100 && (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0); round++)
         {
-            var objects = _destroyQueue.ToArray();
+            // Each queue is taken whole into a list kept for it, so that what the destroy steps queue waits for the
+            // next round, and a frame that destroys allocates nothing.
+            _destroying.AddRange(_destroyQueue);
             _destroyQueue.Clear();
-            foreach (var target in objects)
+            foreach (var target in _destroying)
             {
                 DestroyNow(target);
             }
 
-            var components = _componentDestroyQueue.ToArray();
+            _destroying.Clear();
+            _destroyingComponents.AddRange(_componentDestroyQueue);
             _componentDestroyQueue.Clear();
-            foreach (var component in components)
+            foreach (var component in _destroyingComponents)
             {
                 DestroyNow(component);
             }
+
+            _destroyingComponents.Clear();
         }
 
         foreach (var list in _moments.Values)
@@ -232,7 +240,22 @@ public sealed partial class World
             return;
         }
 
-        var all = Below(target, activeOnly: false).ToList();
+        // A list kept for the purpose, one for each depth, as a destroy step may destroy something else at once.
+        var all = _spareComponentLists.Count > 0 ? _spareComponentLists.Pop() : [];
+        try
+        {
+            DestroyNow(target, all);
+        }
+        finally
+        {
+            all.Clear();
+            _spareComponentLists.Push(all);
+        }
+    }
+
+    private void DestroyNow(SceneObject target, List<Component> all)
+    {
+        CollectBelow(target, all);
         foreach (var component in all)
         {
             if (component.IsOn)
@@ -279,6 +302,17 @@ public sealed partial class World
         component.IsDestroyed = true;
         Routines.StopAll(component);
         component.SceneObject.Detach(component);
+    }
+
+    // Every component of the object and of the objects below it, as they stand now, each object's before its children's.
+    private static void CollectBelow(SceneObject target, List<Component> all)
+    {
+        all.AddRange(target.Components);
+        var children = target.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            CollectBelow(children[i].SceneObject, all);
+        }
     }
 
     private static IEnumerable<Component> Below(SceneObject target, bool activeOnly)

@@ -9,6 +9,9 @@ namespace Keldor.Platform.Skeletons;
 /// </summary>
 public sealed class AnimationState
 {
+    [ThreadStatic]
+    private static long _listenerBytes;
+
     private readonly List<Event> _events = [];
     private TrackEntry? _current;
     private bool _telling;
@@ -21,6 +24,12 @@ public sealed class AnimationState
 
     /// <summary>When a clip reaches its end: once for a clip that does not loop, at the end of each round for one that does.</summary>
     public event Action<TrackEntry>? Complete;
+
+    /// <summary>
+    /// The bytes that listeners have allocated on this thread while they heard of clips starting and completing:
+    /// the work of those who listen, not of the skeletons, and counted apart when a frame's allocations are measured.
+    /// </summary>
+    internal static long ListenerBytes => _listenerBytes;
 
     /// <summary>The rig whose clips it plays.</summary>
     public SkeletonData? Data { get; internal set; }
@@ -126,6 +135,7 @@ public sealed class AnimationState
         }
 
         _telling = true;
+        var before = GC.GetAllocatedBytesForCurrentThread();
         try
         {
             for (var i = 0; i < _events.Count; i++)
@@ -145,6 +155,7 @@ public sealed class AnimationState
         {
             _events.Clear();
             _telling = false;
+            _listenerBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
     }
 
