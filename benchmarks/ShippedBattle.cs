@@ -43,7 +43,10 @@ internal sealed class ShippedBattle : IDisposable
         return battle;
     }
 
-    /// <summary>Runs the shipped game to its battle, with the three ally buildings and the wall bought.</summary>
+    /// <summary>
+    /// Runs the shipped game to its battle, with the three ally buildings and the wall bought, at the levels of a player
+    /// who holds out until the chief's wave: the land's first battles are meant to be lost well before it.
+    /// </summary>
     public static ShippedBattle InBattle(Vector2 viewport, int seed = 1)
     {
         var battle = AtBase(viewport, seed);
@@ -54,6 +57,10 @@ internal sealed class ShippedBattle : IDisposable
             SaveManager.BuyBuilding(location.RangedBuildingData);
             SaveManager.BuyBuilding(location.KnightsBuildingData);
             SaveManager.BuyBuilding(location.WallBuildingData);
+            SaveManager.SaveBuildingLevel(location.FoodBuildingData, 6);
+            SaveManager.SaveBuildingLevel(location.MeleeBuildingData, 7);
+            SaveManager.SaveBuildingLevel(location.RangedBuildingData, 6);
+            SaveManager.SaveBuildingLevel(location.WallBuildingData, 3);
             SceneManager.Instance!.LoadGameplayScene();
         }
 
