@@ -73,21 +73,23 @@ public sealed class BalanceTable(IReadOnlyList<CampaignResult> runs)
         var text = new StringBuilder();
         var seeds = string.Join(", ", runs.Select(r => r.Seed));
         text.AppendLine(_text, $"Balance over {runs.Count} seeds ({seeds})");
-        text.AppendLine("| location | battles | won / lost | minutes (battle + base) | purchases | longest battle | lost, then bought | 3 h away |");
-        text.AppendLine("|---|---|---|---|---|---|---|---|");
+        text.AppendLine("| location | battles | won / lost | minutes (battle + base) | purchases | longest battle | most allies at once (eager) | lost, then bought | 3 h away |");
+        text.AppendLine("|---|---|---|---|---|---|---|---|---|");
         var names = runs[0].Locations.Select(l => l.Name).ToList();
         foreach (var name in names)
         {
             var logs = runs.Select(r => r.Locations.First(l => l.Name == name)).ToList();
             var all = logs.SelectMany(l => l.Battles).ToList();
             var lost = all.Where(b => !b.Won).ToList();
-            var away = runs.Select(r => r.Probes.FirstOrDefault(p => p.Location == name)?.OfflineGold ?? 0);
+            var probes = runs.Select(r => r.Probes.FirstOrDefault(p => p.Location == name)).ToList();
+            var away = probes.Select(p => p?.OfflineGold ?? 0);
+            var eager = probes.Max(p => p?.EagerAllies ?? 0);
             text.AppendLine(_text,
-                $"| {name} | {Range(logs.Select(l => (double)l.Battles.Count))} | {all.Count(b => b.Won)} / {lost.Count} | {Mean(logs.Select(l => l.BattleSeconds / 60)):F1} + {Mean(logs.Select(l => l.BaseSeconds / 60)):F1} | {Mean(logs.Select(l => (double)l.Purchases.Count)):F0} for {Mean(logs.Select(l => (double)l.Spent)):F0} gold | {all.Max(b => b.Seconds) / 60:F1} min | {lost.Count(b => b.PurchasesAfter > 0)} of {lost.Count} | {Range(away.Select(a => (double)a))} gold |");
+                $"| {name} | {Range(logs.Select(l => (double)l.Battles.Count))} | {all.Count(b => b.Won)} / {lost.Count} | {Mean(logs.Select(l => l.BattleSeconds / 60)):F1} + {Mean(logs.Select(l => l.BaseSeconds / 60)):F1} | {Mean(logs.Select(l => (double)l.Purchases.Count)):F0} for {Mean(logs.Select(l => (double)l.Spent)):F0} gold | {all.Max(b => b.Seconds) / 60:F1} min | {all.Max(b => b.MostAllies)} ({eager}) | {lost.Count(b => b.PurchasesAfter > 0)} of {lost.Count} | {Range(away.Select(a => (double)a))} gold |");
         }
 
         var totals = runs.Select(r => r.Locations.Sum(l => l.Minutes));
-        text.AppendLine(_text, $"| campaign | {Range(runs.Select(r => (double)r.Locations.Sum(l => l.Battles.Count)))} | | {Range(totals)} | | | | |");
+        text.AppendLine(_text, $"| campaign | {Range(runs.Select(r => (double)r.Locations.Sum(l => l.Battles.Count)))} | | {Range(totals)} | | | | | |");
         text.AppendLine();
         text.AppendLine("| check | figure | |");
         text.AppendLine("|---|---|---|");
@@ -123,7 +125,7 @@ public sealed class BalanceTable(IReadOnlyList<CampaignResult> runs)
                     {
                         var b = location.Battles[i];
                         var sent = string.Join(" ", b.Sent.Select(s => $"{s.Key}:{s.Value}"));
-                        text.AppendLine(_text, $"    {(b.Won ? "won " : "lost")} {b.Seconds,5:F0} s, {b.Coins,5:F0} coins, food {b.FoodSpent:F0}, sent {sent}, castle {b.CastleDamage:F0}/{b.CastleHealth:F0}, wall {b.WallDamage:F0} ({b.WallRebuilds} rebuilt)");
+                        text.AppendLine(_text, $"    {(b.Won ? "won " : "lost")} {b.Seconds,5:F0} s, {b.Coins,5:F0} coins, food {b.FoodSpent:F0}, sent {sent}, castle {b.CastleDamage:F0}/{b.CastleHealth:F0}, wall {b.WallDamage:F0} ({b.WallRebuilds} rebuilt), {b.MostAllies} allies at most");
                     }
                 }
             }

@@ -57,6 +57,9 @@ public sealed class BattleRecord
     /// <summary>How often the player rebuilt the fallen wall.</summary>
     public int WallRebuilds { get; set; }
 
+    /// <summary>The most allies alive on the field at one moment of the battle.</summary>
+    public int MostAllies { get; set; }
+
     /// <summary>Purchases made at the base visit after the battle.</summary>
     public int PurchasesAfter { get; set; }
 }

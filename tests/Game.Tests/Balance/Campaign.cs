@@ -51,7 +51,8 @@ public sealed class Campaign : IDisposable
     /// <summary>
     /// Plays until the last location is won and its coins are collected, or as many locations as given, giving each
     /// location the game minutes given. With probes, each won location's save is also played on a copy, away from the
-    /// campaign: three hours later, and with no ally sent.
+    /// campaign: three hours later, with no ally sent, and then with
+    /// an ally sent whenever the food covers one.
     /// </summary>
     public void PlayToLastWin(double minutesPerLocation, bool probe = false, int locations = int.MaxValue)
     {
@@ -93,7 +94,11 @@ public sealed class Campaign : IDisposable
             using var host = Start(copy.Path, new FakeTimeProvider(GameWorld.Start + _away), seed, content);
             var player = new TestPlayer(host) { SendsAllies = false, Travels = false, Buys = false };
             player.PlayUntil(() => player.Locations.Count > 0 && player.Locations[^1].Battles.Count == 1 && player.AtBase, 10);
-            return new Probe(location, player.OfflineClaimed, !player.Locations[^1].Battles[0].Won);
+            player.SendsAllies = true;
+            player.Eager = true;
+            player.PlayUntil(() => player.Locations[^1].Battles.Count == 2 && player.AtBase, 10);
+            var battles = player.Locations[^1].Battles;
+            return new Probe(location, player.OfflineClaimed, !battles[0].Won, battles[1].MostAllies);
         }).GetAwaiter().GetResult();
     }
 

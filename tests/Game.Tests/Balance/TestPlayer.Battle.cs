@@ -159,6 +159,11 @@ public sealed partial class TestPlayer
         }
 
         _gone.Clear();
+
+        // Every ally stands under the grid from the moment it is sent, so its live children are the crowd on the field.
+        spawner.Target.SceneObject.GetComponentsInChildren(_found);
+        battle.MostAllies = Math.Max(battle.MostAllies, _found.Count(a => a.IsAlive && a.Health > 0));
+        _found.Clear();
     }
 
     /// <summary>
@@ -167,7 +172,7 @@ public sealed partial class TestPlayer
     /// </summary>
     private (SpawnCharacterBtn Card, BuildingKind Kind)? ChooseAlly(GameplayManager gameplay)
     {
-        if (_allies.Count >= _gridCells)
+        if (_allies.Count >= _gridCells && !Eager)
         {
             return null;
         }

@@ -58,6 +58,12 @@ public sealed partial class TestPlayer
     /// <summary>Whether the player sends allies; a player that does not is a probe of the wall and castle alone.</summary>
     public bool SendsAllies { get; set; } = true;
 
+    /// <summary>
+    /// Whether the player sends an ally whenever the food covers one, however many already stand; a sensible player
+    /// stops once the grid's cells are held.
+    /// </summary>
+    public bool Eager { get; set; }
+
     /// <summary>Whether the player travels when the travel pop-up lets it; one that does not stays at the base.</summary>
     public bool Travels { get; set; } = true;
 
