@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core.Event;
+using Keldor.Game.Tests.Battle;
 using Keldor.Platform.Hosting;
 using Keldor.Platform.Scenes;
 
@@ -54,13 +55,8 @@ internal sealed class ShippedBattle : IDisposable
         {
             var location = PlayerData.Instance!.CurrentMultiverse!;
             SaveManager.BuyBuilding(location.MeleeBuildingData);
-            SaveManager.BuyBuilding(location.RangedBuildingData);
             SaveManager.BuyBuilding(location.KnightsBuildingData);
-            SaveManager.BuyBuilding(location.WallBuildingData);
-            SaveManager.SaveBuildingLevel(location.FoodBuildingData, 6);
-            SaveManager.SaveBuildingLevel(location.MeleeBuildingData, 7);
-            SaveManager.SaveBuildingLevel(location.RangedBuildingData, 6);
-            SaveManager.SaveBuildingLevel(location.WallBuildingData, 3);
+            WinningLevels.Buy(location);
             SceneManager.Instance!.LoadGameplayScene();
         }
 

@@ -83,7 +83,7 @@ public sealed class UnitGenerator : IIncrementalGenerator
             var result = unit.NumberFirst == 1 ? "double" : n;
             foreach (var (op, word) in _arithmetic)
             {
-                Member(s, $"The {word} of the number and the stored number, as a {(unit.NumberFirst == 1 ? "plain double" : n)}.",
+                Member(s, $"The {word} of the number and the stored number, {(unit.NumberFirst == 1 ? "as a plain double" : "in this unit")}.",
                     $"public static {result} operator {op}(double a, {n} b) => {(unit.NumberFirst == 1 ? $"a {op} b._value" : $"new(a {op} b._value)")};");
             }
         }

@@ -149,10 +149,16 @@ public static class ConversionExtensions
     /// <summary>
     /// The number as a whole part and a fraction whose denominator divides the precision, such as "2 7/8", "3/4" or
     /// "3", rounded to the nearest step (a half-way fraction goes up). A negative number prints its magnitude after
-    /// the culture's minus sign; one that rounds to 0 prints "0".
+    /// the culture's minus sign; one that rounds to 0 prints "0". NaN, an infinity or a number whose whole part's
+    /// size does not fit in 32 bits is refused with an argument error.
     /// </summary>
     public static string ToFractions(this double number, int precision = 4)
     {
+        if (!double.IsFinite(number) || Math.Abs(Math.Truncate(number)) > int.MaxValue)
+        {
+            throw new ArgumentOutOfRangeException(nameof(number), number, "The number must be finite, with a whole part that fits in 32 bits.");
+        }
+
         if (number < 0)
         {
             var magnitude = ToFractions(-number, precision);
@@ -167,9 +173,10 @@ public static class ConversionExtensions
             _ => whole.ToString(CultureInfo.CurrentCulture),
         };
 
-        static (int Whole, int Numerator, int Denominator) RoundToMixedFraction(double number, int precision)
+        // The whole part is kept in 64 bits, so that rounding up from just below the largest 32-bit whole cannot wrap.
+        static (long Whole, int Numerator, int Denominator) RoundToMixedFraction(double number, int precision)
         {
-            var whole = (int)number;
+            long whole = (int)number;
             if (number - whole == 0)
             {
                 return (whole, 0, 1);

@@ -1,4 +1,5 @@
 using System.Reflection;
+using CsCheck;
 
 namespace Keldor.Core.Tests.Collections;
 
@@ -137,5 +138,62 @@ public class NonRemovingListTests
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
 
         Assert.Equal(["w", "x", "y", "z"], list);
+    }
+
+    [Fact]
+    public void Any_sequence_of_operations_leaves_the_live_items_a_standard_list_would_hold()
+    {
+        // Each operation is a kind and two small numbers; few distinct values make stale copies of live items common.
+        Gen.Select(Gen.Int[0, 6], Gen.Int[0, 9], Gen.Int[0, 3]).Array[0, 40].Sample(operations =>
+        {
+            var list = new NonRemovingList<int>();
+            var model = new List<int>();
+            foreach (var (kind, a, value) in operations)
+            {
+                switch (kind)
+                {
+                    case 0:
+                        list.Add(value);
+                        model.Add(value);
+                        break;
+                    case 1:
+                        list.Insert(a % (model.Count + 1), value);
+                        model.Insert(a % (model.Count + 1), value);
+                        break;
+                    case 2 when model.Count > 0:
+                        list.RemoveAt(a % model.Count);
+                        model.RemoveAt(a % model.Count);
+                        break;
+                    case 3:
+                        Assert.Equal(model.Remove(value), list.Remove(value));
+                        break;
+                    case 4:
+                        list.Clear();
+                        model.Clear();
+                        break;
+                    case 5:
+                        int[] range = [.. Enumerable.Range(value, a % 4)];
+                        list.AddRange(range);
+                        model.AddRange(range);
+                        break;
+                    case 6 when model.Count > 0:
+                        list[a % model.Count] = value;
+                        model[a % model.Count] = value;
+                        break;
+                }
+
+                Assert.Equal(model, list);
+                Assert.Equal(model.Count, list.Count);
+                for (var v = 0; v <= 6; v++)
+                {
+                    Assert.Equal(model.IndexOf(v), list.IndexOf(v));
+                    Assert.Equal(model.Contains(v), list.Contains(v));
+                }
+
+                var copy = new int[model.Count + 1];
+                list.CopyTo(copy, 1);
+                Assert.Equal([0, .. model], copy);
+            }
+        });
     }
 }

@@ -140,4 +140,44 @@ public class PriorityQueueTests
 
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
+
+    [Fact]
+    public void Any_sequence_of_operations_agrees_with_the_standard_priority_queue()
+    {
+        // Enqueue with a small priority (0 to 4), dequeue (-1), peek (-2) or clear (-3). The standard queue gets the
+        // insertion order as a second key, which makes it stable as this one is.
+        Gen.Int[-3, 4].Array[0, 60].Sample(operations =>
+        {
+            var queue = new PriorityQueue<Job>();
+            var model = new PriorityQueue<Job, (double, int)>();
+            var stamp = 0;
+            foreach (var operation in operations)
+            {
+                switch (operation)
+                {
+                    case -1 when model.Count > 0:
+                        Assert.Same(model.Dequeue(), queue.Dequeue());
+                        break;
+                    case -1:
+                        Assert.ThrowsAny<ArgumentOutOfRangeException>(() => queue.Dequeue());
+                        break;
+                    case -2:
+                        Assert.Same(model.Count > 0 ? model.Peek() : null, queue.Peek());
+                        break;
+                    case -3:
+                        queue.Clear();
+                        model.Clear();
+                        break;
+                    default:
+                        var job = new Job(operation, $"{stamp}");
+                        queue.Enqueue(job);
+                        model.Enqueue(job, (operation, stamp++));
+                        break;
+                }
+
+                Assert.Equal(model.Count, queue.Count());
+                Assert.True(queue.IsConsistent());
+            }
+        });
+    }
 }

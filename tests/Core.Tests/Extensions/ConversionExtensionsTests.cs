@@ -98,6 +98,26 @@ public class ConversionExtensionsTests
         Assert.Throws<ArgumentOutOfRangeException>(() => 1.5.ToFractions(-2));
     }
 
+    [Theory]
+    [InlineData(double.NaN)]
+    [InlineData(double.PositiveInfinity)]
+    [InlineData(double.NegativeInfinity)]
+    [InlineData(2147483648.5)]
+    [InlineData(-2147483648.5)]
+    [InlineData(1e300)]
+    public void ToFractions_refuses_numbers_without_a_32_bit_whole_part(double number) =>
+        Assert.Throws<ArgumentOutOfRangeException>(nameof(number), () => number.ToFractions());
+
+    [Theory]
+    [InlineData(2147483647.25, "2147483647 1/4")]
+    [InlineData(2147483647.9, "2147483648")]
+    [InlineData(-2147483647.9, "-2147483648")]
+    public void ToFractions_of_the_largest_wholes_rounds_up_without_wrapping(double number, string expected)
+    {
+        using var culture = CultureScope.Point();
+        Assert.Equal(expected, number.ToFractions());
+    }
+
     [Fact]
     public void RowToString_keeps_only_text_items_and_always_adds_the_separator()
     {

@@ -222,6 +222,33 @@ public class Vector3ExtensionsTests
     public void GetCardinalDirectionName_names_the_compass_sector(float x, float y, float z, string expected) =>
         Assert.Equal(expected, new Vector3(x, y, z).GetCardinalDirectionName(Vector3.Forward, Vector3.Up));
 
+    [Theory]
+    [InlineData(67.5f, "E")]
+    [InlineData(112.5f, "E")]
+    [InlineData(157.5f, "S")]
+    [InlineData(-67.5f, "W")]
+    [InlineData(-112.5f, "W")]
+    [InlineData(-157.5f, "S")]
+    public void GetCardinalDirectionName_rounds_an_exact_half_way_angle_to_the_even_sector(float degrees, string expected)
+    {
+        // Nudge a direction at that angle, at one length after another, until the signed angle from north is
+        // exactly the half-way value.
+        var radians = degrees * MathF.PI / 180;
+        var direction = Vector3.Zero;
+        for (var length = 1f; length < 2 && Vector3.SignedAngle(Vector3.Forward, direction, Vector3.Up) != degrees; length += 0.01f)
+        {
+            direction = new Vector3(MathF.Sin(radians), 0, MathF.Cos(radians)) * length;
+            for (var step = 0; step < 100 && Vector3.SignedAngle(Vector3.Forward, direction, Vector3.Up) != degrees; step++)
+            {
+                var below = Vector3.SignedAngle(Vector3.Forward, direction, Vector3.Up) < degrees;
+                direction.X = below == (direction.Z > 0) ? MathF.BitIncrement(direction.X) : MathF.BitDecrement(direction.X);
+            }
+        }
+
+        Assert.Equal(degrees, Vector3.SignedAngle(Vector3.Forward, direction, Vector3.Up));
+        Assert.Equal(expected, direction.GetCardinalDirectionName(Vector3.Forward, Vector3.Up));
+    }
+
     [Fact]
     public void Constants_and_tables()
     {

@@ -44,12 +44,23 @@ public sealed class CanvasGroupUtilitiesTests : IDisposable
         Assert.Equal(1, ended);
     }
 
-    [Fact]
-    public void Hiding_during_a_fade_in_leaves_the_group_hidden()
+    // A short fade out that ends while the fade in still runs must not leave the fade in to bring the group back.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.2f)]
+    public void Hiding_during_a_fade_in_leaves_the_group_hidden(float hideDuration)
     {
         _fades.ShowGroup(1);
         Run(0.3);
-        _fades.HideGroup();
+        if (hideDuration > 0)
+        {
+            _fades.HideGroup(hideDuration);
+        }
+        else
+        {
+            _fades.HideGroup();
+        }
+
         Run(1);
 
         Assert.Equal(0, _fades.CanvasGroup.Alpha);

@@ -129,6 +129,24 @@ public class PolygonTests
     }
 
     [Fact]
+    public void PointInPolygon_agrees_with_an_independent_answer_on_hulls_of_grid_points()
+    {
+        // Grid points against grid hulls: many land on an edge or a corner.
+        Gen.Select(GridPoints, Gen.Int[-7, 7], Gen.Int[-7, 7]).Sample((points, x, z) =>
+        {
+            var hull = new List<Vector3>();
+            GeometryUtils.ConvexHull2D(points, hull);
+            if (hull.Count < 3)
+            {
+                return;
+            }
+
+            var point = new Vector3(x, 0, z);
+            Assert.Equal(ToPolygon(hull).Covers(ToPoint(point)), GeometryUtils.PointInPolygon(point, hull));
+        }, threads: 1);
+    }
+
+    [Fact]
     public void PointInPolygon_needs_three_vertices() =>
         Assert.False(GeometryUtils.PointInPolygon(Vector3.Zero, XZ((-1, -1), (1, 1))));
 

@@ -10,9 +10,25 @@ internal static class Shapes
 {
     public static readonly GeometryFactory Factory = new();
 
-    /// <summary>Clouds of 3 to 12 points on a small integer grid in x and z, where ties and collinear runs are common.</summary>
+    private static readonly Gen<(int X, int Z)> _gridPoint = Gen.Select(Gen.Int[-6, 6], Gen.Int[-6, 6]);
+
+    private static readonly Gen<(int X, int Z)[]> _cloud = _gridPoint.Array[3, 12];
+
+    // A cloud with some of its own points given again.
+    private static readonly Gen<(int X, int Z)[]> _repeated =
+        Gen.Select(_cloud, Gen.Int[0, 11].Array[1, 6]).Select((cloud, picks) => cloud.Concat(picks.Select(i => cloud[i % cloud.Length])).ToArray());
+
+    // Points along one line through a grid point (all on one spot for a zero step), with up to two points off it.
+    private static readonly Gen<(int X, int Z)[]> _collinear =
+        Gen.Select(_gridPoint, Gen.Int[-2, 2], Gen.Int[-2, 2], Gen.Int[-3, 3].Array[3, 8], _gridPoint.Array[0, 2])
+            .Select((start, dx, dz, steps, others) => steps.Select(k => (start.X + (k * dx), start.Z + (k * dz))).Concat(others).ToArray());
+
+    /// <summary>
+    /// Clouds of at least 3 points on a small integer grid in x and z, where ties and collinear runs are common: plain
+    /// clouds, clouds with repeated points, and runs along a line with at most two points off it.
+    /// </summary>
     public static readonly Gen<List<Vector3>> GridPoints =
-        Gen.Select(Gen.Int[-6, 6], Gen.Int[-6, 6]).Array[3, 12].Select(a => a.Select(p => new Vector3(p.Item1, 0, p.Item2)).ToList());
+        Gen.OneOf(_cloud, _repeated, _collinear).Select(a => a.Select(p => new Vector3(p.X, 0, p.Z)).ToList());
 
     /// <summary>A fresh unit square in x and z, anticlockwise from the origin.</summary>
     public static List<Vector3> UnitSquare => XZ((0, 0), (1, 0), (1, 1), (0, 1));

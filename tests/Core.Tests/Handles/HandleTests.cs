@@ -99,6 +99,31 @@ public sealed class HandleTests
     }
 
     [Fact]
+    public void The_grab_ends_at_the_release_also_for_a_handle_without_mesh_renderers()
+    {
+        using var host = Host("Move");
+        var tip = Find(host, "Move/X/Tip").SceneObject;
+        SceneObject.Destroy(tip.GetComponent<MeshRenderer>());
+        tip.AddComponent<WorldText>().Text = "x";
+        var detector = Find(host, "Move/X").GetComponent<GizmoClickDetection>()!;
+        detector.targets = [tip];
+        host.Step();
+
+        // Its only renderer is a text, so there are no materials to give back.
+        host.Send(new PointerEvent(PointerEventKind.Down, On(host, "Move/X/Tip")));
+        host.Step();
+        Assert.True(detector.pressing && GizmoClickDetection.ALREADY_CLICKED);
+        Assert.Empty(detector.previousMaterials);
+        host.Send(new PointerEvent(PointerEventKind.Up, Vector2.Zero));
+        host.Step();
+
+        Assert.False(detector.pressing || GizmoClickDetection.ALREADY_CLICKED);
+        var from = On(host, "Move/Y/Tip");
+        host.Drag(from, from + new Vector2(0, -80));
+        Assert.True(Find(host, "Target").Position.Y > 0.5f);
+    }
+
+    [Fact]
     public void Holding_a_handle_shows_it_highlighted_and_letting_go_gives_its_materials_back()
     {
         using var host = Host("Move");

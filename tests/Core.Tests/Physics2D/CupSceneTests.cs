@@ -27,5 +27,6 @@ public sealed class CupSceneTests
         Assert.Equal(-0.5f, ball.Position.Y, 1);
         Assert.Equal(EncapsulateTrigger.State.Filled, Find(host, "Cup").GetComponent<EncapsulateTrigger>()!.GetCurrentState());
         Assert.True(ghost.Position.Y < -0.5f, $"the ghost is at {ghost.Position}"); // wholly below the ledge
+        Assert.Equal(0.5f, Find(host, "Stone").Transform.Position.Y, 1); // on the ledge, which it does not ignore
     }
 }

@@ -23,9 +23,12 @@ public sealed class BaseScreenTests : IDisposable
         return again;
     }
 
-    [Fact]
-    public void Buying_and_upgrading_from_the_pop_up_saves_gold_and_state_at_once()
+    [Theory]
+    [InlineData("en-US", "5.62", "35.12")]
+    [InlineData("de-DE", "5,62", "35,12")]
+    public void Buying_and_upgrading_from_the_pop_up_saves_gold_and_state_at_once(string culture, string damage, string health)
     {
+        using var _ = new CultureScope(culture);
         using var game = PastTheTutorial(500);
         var manager = game.Buildings;
         var archery = manager.RangedBuilding;
@@ -42,6 +45,15 @@ public sealed class BaseScreenTests : IDisposable
         Assert.Equal(2, archery.Level);
         Assert.Equal(2, SaveManager.GetBuildingLevel(archery.BuildingData));
         Assert.Equal(280, Preferences.GetFloat("Currency_Gold", -1));
+
+        // The second upgrade costs the base price times the coefficient of 1.5; the damage of 4 and the health of 25
+        // have grown by 1.12 three times, and the pop-up writes them in the culture's own way.
+        game.Host.Step(2);
+        game.Host.Tap("Buy");
+        Assert.Equal(3, SaveManager.GetBuildingLevel(archery.BuildingData));
+        Assert.Equal(175, Preferences.GetFloat("Currency_Gold", -1));
+        var rows = game.Host.Find("Upgrade").GetComponentsInChildren<UpgradePopUpItem>();
+        Assert.Equal([damage, health], rows.Select(r => r.ValueText.Text));
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed class BattlePlaythroughTests
     public void A_battle_won_by_sending_allies_pays_the_food_video_and_twice_its_coins_after_the_end_video()
     {
         // A player some battles on: the land's first battle is meant to be lost with the swordsmen alone.
-        using var battle = new ShippedBattle(ShippedBattle.WinningLevels);
+        using var battle = new ShippedBattle(WinningLevels.Buy);
         Assert.True(battle.Music.IsPlaying);
         AssertHeard(battle, "music/greenmeadow-battle", "effects/battle-start");
 

@@ -38,21 +38,6 @@ internal sealed class ShippedBattle : IDisposable
         Join();
     }
 
-    /// <summary>
-    /// Saves the levels that a player has bought by the time it wins the location, a few battles after the tutorial:
-    /// the farm, the barracks and the archery well upgraded, a wall built up a little, the castle left as it is.
-    /// </summary>
-    public static void WinningLevels(MultiverseData location)
-    {
-        ArgumentNullException.ThrowIfNull(location);
-        SaveManager.BuyBuilding(location.RangedBuildingData);
-        SaveManager.BuyBuilding(location.WallBuildingData);
-        SaveManager.SaveBuildingLevel(location.WallBuildingData, 3);
-        SaveManager.SaveBuildingLevel(location.FoodBuildingData, 6);
-        SaveManager.SaveBuildingLevel(location.MeleeBuildingData, 7);
-        SaveManager.SaveBuildingLevel(location.RangedBuildingData, 6);
-    }
-
     /// <summary>Follows the battle that a tap on BATTLE in the game is bringing up.</summary>
     public ShippedBattle(ShippedGame game)
     {

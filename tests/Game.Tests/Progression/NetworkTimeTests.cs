@@ -77,7 +77,8 @@ public sealed class NetworkTimeTests : IDisposable
         return offline;
     }
 
-    // Steps the world until the routine calls back; the request itself takes real time on the loopback.
+    // Steps the world until the routine calls back. The request itself takes real time on the loopback, which a
+    // machine busy with the other tests may stretch to several seconds, so the wait is bounded by a generous minute.
     private T Run<T>(Func<Action<T>, System.Collections.IEnumerator> routine, PassiveIncome owner)
     {
         var called = false;
@@ -87,7 +88,8 @@ public sealed class NetworkTimeTests : IDisposable
             called = true;
             result = value;
         }));
-        for (var i = 0; i < 1000 && !called; i++)
+        var waiting = System.Diagnostics.Stopwatch.StartNew();
+        while (!called && waiting.Elapsed < TimeSpan.FromMinutes(1))
         {
             Thread.Sleep(5);
             _game.Frame();

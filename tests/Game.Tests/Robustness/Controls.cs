@@ -8,12 +8,13 @@ namespace Keldor.Game.Tests.Robustness;
 /// <summary>The buttons that a tap would reach now: live, interactable, inside the screen and on top at their centre.</summary>
 internal static class Controls
 {
-    private static readonly List<RaycastResult> _hits = [];
-
     public static List<(Button Button, Vector2 Centre)> Reachable(HeadlessHost host)
     {
         var buttons = new List<Button>();
         var reachable = new List<(Button, Vector2)>();
+
+        // A list of this call's own: test classes run side by side, and each asks of its own run on its own thread.
+        var hits = new List<RaycastResult>();
         host.Runtime.Interface.UpdateLayout();
         host.World.FindAll(buttons);
         foreach (var button in buttons)
@@ -26,8 +27,8 @@ internal static class Controls
                 continue;
             }
 
-            host.Runtime.Interface.Events.RaycastAll(centre, _hits);
-            if (_hits.Count > 0 && IsWithin(_hits[0].Object, button.SceneObject))
+            host.Runtime.Interface.Events.RaycastAll(centre, hits);
+            if (hits.Count > 0 && IsWithin(hits[0].Object, button.SceneObject))
             {
                 reachable.Add((button, centre));
             }

@@ -63,7 +63,7 @@ public sealed class LeakTests : IDisposable
 
         game.Host.Step(120);
         var before = Census.Of(game.Host);
-        var firstBase = new WeakReference(game.Host.World.FindFirst<BuildingsManager>());
+        var firstBase = WeakFirst<BuildingsManager>(game);
         var locations = PlayerData.Instance!.Multiverses;
         for (var i = 1; i < locations.Count; i++)
         {
@@ -127,6 +127,11 @@ public sealed class LeakTests : IDisposable
         game.Host.Step(120);
         return (battle!, buildings);
     }
+
+    // Taken in a method of its own: a debug build keeps the temporaries of a method alive until it returns, which
+    // would hold the object for the whole test.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference WeakFirst<T>(SaveRun game) where T : class => new(game.Host.World.FindFirst<T>());
 
     private static long Memory()
     {

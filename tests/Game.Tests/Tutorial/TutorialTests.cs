@@ -84,6 +84,22 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_while_the_hint_still_fades_in_leaves_no_hint_on_the_screen()
+    {
+        using var game = new ShippedGame(_save.Path, _clock);
+        var hint = new Lazy<Keldor.Platform.Interface.CanvasGroup>(() =>
+            game.Host.Find("Tutorial/Melee1").GetComponent<Keldor.Platform.Interface.CanvasGroup>()!);
+        Assert.True(game.Host.RunUntil(() => game.BaseIsLoaded && hint.Value.Alpha is > 0.1f and < 0.5f, 10));
+
+        game.Host.Tap("TapBarracks");
+        game.Host.Step(120);
+
+        Assert.Equal(0, hint.Value.Alpha);
+        Assert.False(hint.Value.BlocksRaycasts);
+        Assert.True(Shown(game, "Upgrade", "PopUp"));
+    }
+
+    [Fact]
     public void A_phase_whose_building_is_already_at_its_maximum_shows_the_stage_button_at_once()
     {
         using (var game = new ShippedGame(_save.Path, _clock))
