@@ -50,16 +50,34 @@ internal sealed class GlyphCache : IDisposable
         return known;
     }
 
-    /// <summary>A glyph at a whole pixel size, with or without its outline, rasterised on first asking.</summary>
+    /// <summary>
+    /// A glyph at a whole pixel size, with or without its outline, rasterised on first asking. The first digit asked
+    /// for at a size brings the other nine with it, so that a number that changes later (a count, a floating "+N")
+    /// draws its new digits from the cache.
+    /// </summary>
     public GlyphImage Bitmap(ushort glyph, int pixelSize, bool outline)
     {
-        var key = (glyph, pixelSize, outline);
-        if (!_images.TryGetValue(key, out var image))
+        if (_images.TryGetValue((glyph, pixelSize, outline), out var image))
         {
-            image = Rasterise(glyph, pixelSize, outline);
-            _images.Add(key, image);
+            return image;
         }
 
+        if (IsDigit(glyph))
+        {
+            for (var c = '0'; c <= '9'; c++)
+            {
+                var digit = Char(c).Glyph;
+                if (!_images.ContainsKey((digit, pixelSize, outline)))
+                {
+                    _images.Add((digit, pixelSize, outline), Rasterise(digit, pixelSize, outline));
+                }
+            }
+
+            return _images[(glyph, pixelSize, outline)];
+        }
+
+        image = Rasterise(glyph, pixelSize, outline);
+        _images.Add((glyph, pixelSize, outline), image);
         return image;
     }
 
@@ -71,6 +89,19 @@ internal sealed class GlyphCache : IDisposable
     }
 
     public void Dispose() => _reference.Dispose();
+
+    private bool IsDigit(ushort glyph)
+    {
+        for (var c = '0'; c <= '9'; c++)
+        {
+            if (Char(c).Glyph == glyph)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private GlyphImage Rasterise(ushort glyph, int pixelSize, bool outline)
     {

@@ -21,6 +21,8 @@ public sealed class Canvas : Component, IPointerRaycaster
     [Authored] private Vector2 _referenceResolution = DefaultReferenceResolution;
     private readonly List<RaycastResult> _hits = [];
     private Matrix3x2 _canvasToViewport = Matrix3x2.Identity;
+    private long _rootVersion = -1;
+    private bool _isRoot;
 
     /// <summary>Whether the canvas lies over the screen or in the world.</summary>
     public CanvasMode Mode
@@ -59,7 +61,21 @@ public sealed class Canvas : Component, IPointerRaycaster
     public RectTransform RectTransform => (RectTransform)Transform;
 
     /// <summary>Whether this canvas is the outermost one of its hierarchy, and so drawn and touched on its own.</summary>
-    public bool IsRoot => RootOf(SceneObject) == this;
+    public bool IsRoot
+    {
+        get
+        {
+            // Asked of every canvas twice a frame: the walk up the tree is kept until the trees change.
+            var version = Structure.Version;
+            if (_rootVersion != version)
+            {
+                _isRoot = RootOf(SceneObject) == this;
+                _rootVersion = version;
+            }
+
+            return _isRoot;
+        }
+    }
 
     /// <summary>Lays out every canvas of the current world at once, as the layout step would, so that sizes read now are this frame's.</summary>
     public static void ForceUpdateCanvases() => World.Current.TryGetService<InterfaceService>()?.UpdateLayout();

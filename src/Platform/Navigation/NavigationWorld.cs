@@ -17,9 +17,13 @@ public sealed class NavigationWorld : IFrameStage
     private const int _separationRounds = 4;
     private const float _detourSeconds = 1;
 
+    // How far an agent pushed apart from others may move before those it may yet touch are looked for again.
+    private const float _pushSlack = 0.05f;
+
     private readonly List<NavigationAgent> _agents = [];
     private readonly List<NavigationObstacle> _obstacles = [];
     private readonly NavigationGrid _grid = new();
+    private readonly NeighbourCells _neighbours = new();
     private Scenes.World? _owner;
     private NavigationArea? _area;
     private Vector3 _areaPosition;
@@ -30,6 +34,8 @@ public sealed class NavigationWorld : IFrameStage
     private bool[] _standing = new bool[64];
     private bool[] _nearCrowd = new bool[64];
     private Vector2[] _starts = new Vector2[64];
+    private int[] _near = new int[64];
+    private float _widest;
 
     /// <summary>How many paths have been planned so far.</summary>
     public int PlanCount { get; private set; }
@@ -76,13 +82,16 @@ public sealed class NavigationWorld : IFrameStage
             _standing = new bool[count * 2];
             _nearCrowd = new bool[count * 2];
             _starts = new Vector2[count * 2];
+            _near = new int[count * 2];
         }
 
+        _widest = 0;
         for (var i = 0; i < count; i++)
         {
             var agent = _agents[i];
             var p = agent.Transform.Position;
             _positions[i] = new Vector2(p.X, p.Y);
+            _widest = MathF.Max(_widest, agent.Radius);
             PlanIfNeeded(agent, _positions[i]);
             _velocities[i] = Steer(agent, _positions[i], seconds);
         }
@@ -92,9 +101,10 @@ public sealed class NavigationWorld : IFrameStage
             _standing[i] = IsStanding(_agents[i]);
         }
 
+        _neighbours.Build(_positions.AsSpan(0, count), NeighbourCell);
         for (var i = 0; i < count; i++)
         {
-            _nearCrowd[i] = !_standing[i] && Settle(i, count, seconds);
+            _nearCrowd[i] = !_standing[i] && Settle(i, seconds);
         }
 
         for (var i = 0; i < count; i++)
@@ -176,6 +186,12 @@ public sealed class NavigationWorld : IFrameStage
 
     /// <summary>The point if an agent may stand there, else the fallback.</summary>
     internal Vector2 Reachable(Vector2 point, Vector2 fallback) => !_hasGrid || _grid.IsWalkable(point) ? point : fallback;
+
+    // Cells a little wider than two of the widest agents, so that those touching one are found in the cells next to its own.
+    private float NeighbourCell => (2 * _widest) + (4 * _contactMargin);
+
+    /// <summary>A search reach grown a hair beyond the given one, for the rounding of the distances it stands for.</summary>
+    private static float Loose(float reach) => (reach * 1.001f) + 1e-3f;
 
     private static bool IsStanding(NavigationAgent agent) => !agent.HasDestination || agent.IsStopped || agent.Arrived;
 
@@ -351,7 +367,7 @@ public sealed class NavigationWorld : IFrameStage
     /// clear of them, rather than treading on the spot. Returns whether it touches neighbours standing at its
     /// destination and still moves.
     /// </summary>
-    private bool Settle(int i, int count, float seconds)
+    private bool Settle(int i, float seconds)
     {
         var agent = _agents[i];
         var wanted = _velocities[i];
@@ -360,7 +376,9 @@ public sealed class NavigationWorld : IFrameStage
             return false;
         }
 
-        var velocity = Slide(i, count, wanted, out var nearCrowd, out var blockers);
+        // Only those within touching reach count, and the positions hold still meanwhile, so they are gathered once.
+        var near = _neighbours.Gather(_positions[i], Loose(agent.Radius + _widest + _contactMargin), 0, _near);
+        var velocity = Slide(i, near, wanted, out var nearCrowd, out var blockers);
         if (nearCrowd && velocity.Length() < 0.3f * wanted.Length())
         {
             agent.Arrived = true;
@@ -394,7 +412,7 @@ public sealed class NavigationWorld : IFrameStage
             // At a walking pace: the way it wanted, held up, has worn down to nothing. Should that side be shut
             // too, it slides on as it can.
             var pace = MathF.Max(wanted.Length(), 0.5f * agent.Speed) / wanted.Length();
-            var aside = Slide(i, count, left * (agent.DetourSide * pace), out _, out _);
+            var aside = Slide(i, near, left * (agent.DetourSide * pace), out _, out _);
             if (aside.Length() >= 0.3f * wanted.Length() || velocity.Length() < 0.3f * wanted.Length())
             {
                 velocity = aside;
@@ -407,10 +425,10 @@ public sealed class NavigationWorld : IFrameStage
     }
 
     /// <summary>
-    /// The velocity less what would push into standing neighbours; tells whether one of them stands at the agent's
-    /// destination, and the sum of the directions to those it presses on.
+    /// The velocity less what would push into standing neighbours, among the first given number of those gathered;
+    /// tells whether one of them stands at the agent's destination, and the sum of the directions to those it presses on.
     /// </summary>
-    private Vector2 Slide(int i, int count, Vector2 velocity, out bool nearCrowd, out Vector2 blockers)
+    private Vector2 Slide(int i, int near, Vector2 velocity, out bool nearCrowd, out Vector2 blockers)
     {
         var agent = _agents[i];
         nearCrowd = false;
@@ -421,8 +439,9 @@ public sealed class NavigationWorld : IFrameStage
         for (var round = 0; round < _separationRounds; round++)
         {
             var pressed = false;
-            for (var j = 0; j < count; j++)
+            for (var k = 0; k < near; k++)
             {
+                var j = _near[k];
                 if (j == i || !_standing[j])
                 {
                     continue;
@@ -462,15 +481,27 @@ public sealed class NavigationWorld : IFrameStage
         return velocity;
     }
 
-    /// <summary>Pushes overlapping agents apart; a standing agent gives way only to another standing one.</summary>
+    /// <summary>
+    /// Pushes overlapping agents apart; a standing agent gives way only to another standing one. Each pair is pushed
+    /// in turn, by the positions left by the pushes before it, as a search of every later agent would meet them.
+    /// </summary>
     private void Separate(int count)
     {
         for (var round = 0; round < _separationRounds; round++)
         {
+            _neighbours.Build(_positions.AsSpan(0, count), NeighbourCell);
+
+            // The most that any agent has been pushed since the cells were laid: the search round one grows by it.
+            var drift = 0f;
             for (var i = 0; i < count; i++)
             {
-                for (var j = i + 1; j < count; j++)
+                var reach = MathF.Max(_agents[i].Radius + _widest, 1e-4f);
+                var center = _positions[i];
+                var gathered = drift;
+                var near = _neighbours.Gather(center, Loose(reach + drift + _pushSlack), i + 1, _near);
+                for (var k = 0; k < near; k++)
                 {
+                    var j = _near[k];
                     var d = _positions[i] - _positions[j];
                     var least = _agents[i].Radius + _agents[j].Radius;
                     var distanceSquared = d.LengthSquared();
@@ -493,6 +524,16 @@ public sealed class NavigationWorld : IFrameStage
                     var share = overlap / (wi + wj);
                     _positions[i] = Walk(_positions[i], _positions[i] + (n * (share * wi)));
                     _positions[j] = Walk(_positions[j], _positions[j] - (n * (share * wj)));
+                    drift = MathF.Max(drift, MathF.Max(_neighbours.Moved(i, _positions[i]), _neighbours.Moved(j, _positions[j])));
+
+                    // Pushed further than the search allowed for, those after this one are gathered again round it.
+                    if (!(Vector2.Distance(center, _positions[i]) + (drift - gathered) <= _pushSlack))
+                    {
+                        center = _positions[i];
+                        gathered = drift;
+                        near = _neighbours.Gather(center, Loose(reach + drift + _pushSlack), j + 1, _near);
+                        k = -1;
+                    }
                 }
             }
         }

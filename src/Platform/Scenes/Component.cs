@@ -35,6 +35,7 @@ public abstract class Component
             }
 
             _enabled = value;
+            Structure.Changed();
             SceneObject.World?.EnabledChanged(this);
         }
     }
@@ -51,7 +52,15 @@ public abstract class Component
 
     internal bool IsStarted { get; set; }
 
-    internal bool IsDestroyed { get; set; }
+    internal bool IsDestroyed
+    {
+        get;
+        set
+        {
+            field = value;
+            Structure.Changed();
+        }
+    }
 
     internal bool IsStartQueued { get; set; }
 

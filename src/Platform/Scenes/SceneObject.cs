@@ -214,7 +214,11 @@ public sealed class SceneObject
     /// <summary>The object's name.</summary>
     public override string ToString() => Name;
 
-    internal void Detach(Component component) => _components.Remove(component);
+    internal void Detach(Component component)
+    {
+        _components.Remove(component);
+        Structure.Changed();
+    }
 
     internal void AttachCopy(Component component) => Attach(component);
 
@@ -261,6 +265,7 @@ public sealed class SceneObject
     {
         component.SceneObject = this;
         _components.Add(component);
+        Structure.Changed();
     }
 
     private Transform ReplaceTransform(Type type)
@@ -274,6 +279,7 @@ public sealed class SceneObject
         replacement.SceneObject = this;
         replacement.TakeChildrenOf(Transform);
         _components[0] = replacement;
+        Structure.Changed();
         Transform.IsDestroyed = true;
         Transform = replacement;
         World?.Added(replacement);

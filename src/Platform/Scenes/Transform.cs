@@ -19,7 +19,15 @@ public class Transform : Component
     private bool _inverseDirty = true;
 
     /// <summary>The parent, or null for an object at the top of its scene.</summary>
-    public Transform? Parent { get; private set; }
+    public Transform? Parent
+    {
+        get;
+        private set
+        {
+            field = value;
+            Structure.Changed();
+        }
+    }
 
     /// <summary>The number of children.</summary>
     public int ChildCount => _children.Count;

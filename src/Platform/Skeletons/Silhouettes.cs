@@ -13,6 +13,7 @@ internal sealed class Silhouettes
 {
     private static readonly ConditionalWeakTable<GraphicsService, Silhouettes> _of = [];
     private readonly Dictionary<Sprite, Entry> _entries = [];
+    private readonly HashSet<Skin> _prepared = [];
     private readonly Atlas _atlas = new(1024);
 
     /// <summary>The white copies that go with a world's graphics.</summary>
@@ -31,11 +32,32 @@ internal sealed class Silhouettes
             // The pictures were rasterised again, all at once: every copy is out of date.
             _atlas.Clear();
             _entries.Clear();
+            _prepared.Clear();
         }
 
         var white = Make(sprite);
         _entries.Add(sprite, new Entry(white, sprite.Texture, sprite.Uv));
         return white;
+    }
+
+    /// <summary>
+    /// Makes the copies of all a silhouette skin's pictures the first time it is drawn, so that a figure that later
+    /// flashes in a pose not seen before draws from what is made.
+    /// </summary>
+    public void Prepare(Rig rig, Skin skin, GraphicsService graphics)
+    {
+        if (!_prepared.Add(skin))
+        {
+            return;
+        }
+
+        foreach (var symbol in skin.SymbolOf)
+        {
+            if (symbol >= 0 && rig.SpriteOf(symbol, graphics) is { } sprite)
+            {
+                Of(sprite);
+            }
+        }
     }
 
     /// <summary>Tells a draw list of the pages let go, so that its host frees them.</summary>

@@ -128,6 +128,7 @@ public sealed class Skeleton
         var skin = Skin;
         var silhouettes = skin.IsSilhouette ? Silhouettes.Of(graphics) : null;
         silhouettes?.ReportReleased(list);
+        silhouettes?.Prepare(Rig, skin, graphics);
         for (var slot = 0; slot < SlotAttachments.Length; slot++)
         {
             var attachment = SlotAttachments[slot];

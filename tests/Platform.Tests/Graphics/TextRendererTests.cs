@@ -128,6 +128,22 @@ public sealed class TextRendererTests
     }
 
     [Fact]
+    public void A_number_drawn_at_a_size_leaves_its_other_digits_to_draw_without_allocating()
+    {
+        using var text = new TextRenderer(density: 2);
+        var list = new DrawList();
+        var format = new TextFormat(24, ShrinkToFit: false);
+        text.Append(list, "+3", _box, format, Matrix3x2.Identity, Color.White);
+
+        list.Clear();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        text.Append(list, "+1234567890", _box, format, Matrix3x2.Identity, Color.White);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(4 * 2 * 11, list.VertexCount);
+    }
+
+    [Fact]
     public void A_line_with_an_outline_renders_crisp_at_double_density()
     {
         using var text = new TextRenderer(density: 2);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Keldor.Platform.Interface;
 using Keldor.Platform.Maths;
+using Keldor.Platform.Scenes;
 
 namespace Keldor.Platform.Tests.Interface;
 
@@ -49,6 +50,37 @@ public sealed class CanvasTests
         Assert.Equal(new Vector2(510, 270), Round(Vector2.Transform(new Vector2(100, -50), matrix)));
         Assert.True(canvas.RectTransform.ContainsViewportPoint(new Vector2(500, 250)));
         Assert.False(canvas.RectTransform.ContainsViewportPoint(new Vector2(520, 250)));
+    }
+
+    [Fact]
+    public void A_canvas_stands_alone_or_is_part_of_the_one_above_it_as_the_tree_changes_between_frames()
+    {
+        using var rig = new InterfaceRig();
+        var badge = rig.AddCanvas("Badge", sortingOrder: 5);
+        var holder = rig.Element("Holder", rig.Canvas.Transform);
+        void Holds(bool alone, string after)
+        {
+            // A destruction waits for the end of the frame, after the layout.
+            rig.Step();
+            rig.Step();
+            Assert.True(badge.IsRoot == alone, $"after {after}");
+            Assert.True(rig.Service.Canvases.Contains(badge) == alone, $"after {after}");
+        }
+
+        Holds(true, "it was made");
+        badge.Transform.SetParent(holder);
+        Holds(false, "it was put in the screen's canvas");
+        rig.Canvas.Enabled = false;
+        Holds(true, "the canvas above was switched off");
+        var inner = holder.SceneObject.AddComponent<Canvas>();
+        Holds(false, "a canvas was added above it");
+        Assert.True(inner.IsRoot);
+        SceneObject.Destroy(inner);
+        Holds(true, "that canvas was destroyed");
+        rig.Canvas.Enabled = true;
+        Holds(false, "the screen's canvas was switched on");
+        badge.Transform.SetParent(null);
+        Holds(true, "it was taken out");
     }
 
     private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3));

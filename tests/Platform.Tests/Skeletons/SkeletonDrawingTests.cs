@@ -150,4 +150,34 @@ public sealed class SkeletonDrawingTests : IDisposable
         Assert.Equal(0, Allocations.Fewest(Frame));
         Assert.True(list.VertexCount > 0);
     }
+
+    [Fact]
+    public void A_white_figure_that_shows_a_part_not_seen_before_draws_it_without_allocating()
+    {
+        var figure = _world.Figure(Rigs.Figure(), "idle", loop: true);
+        figure.SetSkin("white");
+        var list = new DrawList();
+        void Frame()
+        {
+            _world.World.Clock.Advance(TimeSpan.FromSeconds(0.016));
+            SkeletonService.Of(_world.World).Run();
+            list.Clear();
+            figure.Draw(Matrix3x2.Identity, list, Color.White);
+        }
+
+        Frame();
+        figure.AnimationState.SetAnimation(0, "die", false);
+        Frame();
+        var drawn = list.VertexCount;
+
+        // The spark shows a fifth of a second into the clip.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            Frame();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(list.VertexCount > drawn, "the spark shows");
+    }
 }
