@@ -8,12 +8,15 @@ namespace Keldor.Game.Tests.Robustness;
 /// <summary>The buttons that a tap would reach now: live, interactable, inside the screen and on top at their centre.</summary>
 internal static class Controls
 {
-    private static readonly List<RaycastResult> _hits = [];
+    // One list for each thread: test classes that play at random run side by side.
+    [ThreadStatic]
+    private static List<RaycastResult>? _hits;
 
     public static List<(Button Button, Vector2 Centre)> Reachable(HeadlessHost host)
     {
         var buttons = new List<Button>();
         var reachable = new List<(Button, Vector2)>();
+        var hits = _hits ??= [];
         host.Runtime.Interface.UpdateLayout();
         host.World.FindAll(buttons);
         foreach (var button in buttons)
@@ -26,8 +29,8 @@ internal static class Controls
                 continue;
             }
 
-            host.Runtime.Interface.Events.RaycastAll(centre, _hits);
-            if (_hits.Count > 0 && IsWithin(_hits[0].Object, button.SceneObject))
+            host.Runtime.Interface.Events.RaycastAll(centre, hits);
+            if (hits.Count > 0 && IsWithin(hits[0].Object, button.SceneObject))
             {
                 reachable.Add((button, centre));
             }
