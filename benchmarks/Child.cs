@@ -12,7 +12,7 @@ internal sealed class Child : IDisposable
 
     private Child(string mode)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!, mode)
+        var start = new ProcessStartInfo(ShippedProgram(), mode)
         {
             RedirectStandardOutput = true,
             RedirectStandardInput = true,
@@ -36,6 +36,13 @@ internal sealed class Child : IDisposable
     public Stopwatch Watch { get; }
 
     public static Child Start(string mode) => new(mode);
+
+    // This program beside the game's assemblies as they ship (laid out by the build in Release), else this very one.
+    private static string ShippedProgram()
+    {
+        var shipped = Path.Combine(AppContext.BaseDirectory, "shipped", Path.GetFileName(Environment.ProcessPath!));
+        return File.Exists(shipped) ? shipped : Environment.ProcessPath!;
+    }
 
     /// <summary>The child's next line, or throws when it ends or keeps silent past the timeout.</summary>
     public string ReadLine(double timeoutSeconds = 120)

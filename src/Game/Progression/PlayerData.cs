@@ -1,4 +1,5 @@
 using Core.Singleton;
+using Keldor.Platform.Content;
 using Keldor.Platform.Scenes;
 
 namespace Keldor;
@@ -12,7 +13,9 @@ public sealed class PlayerData : Singleton<PlayerData>
     private const int _foodRewardInterval = 3;
 
     [Authored] private GameAdsProvider? _adsProvider;
-    [Authored] private List<MultiverseData> _multiverses = [];
+    // Each location brings in its buildings, battle and units. Only the current one is wanted before the first
+    // frame, so the others are built when travel, or looking for a saved location, first reaches them.
+    [Authored] private DeferredList<MultiverseData> _multiverses = new();
     [Authored] private MultiverseData? _defaultMultiverse;
     [Authored] private int _addGoldAmount;
 
@@ -152,7 +155,9 @@ public sealed class PlayerData : Singleton<PlayerData>
     /// <summary>Takes up the saved location and gold, or starts a first play when no known location is saved.</summary>
     protected override void OnStart()
     {
-        _currentMultiverse = GetTowerByGuid(SaveManager.GetCurrentMultiverse());
+        // A new player has no saved location, which would otherwise have every location built to find none.
+        var saved = SaveManager.GetCurrentMultiverse();
+        _currentMultiverse = saved.Length == 0 ? null : GetTowerByGuid(saved);
         if (_currentMultiverse is null)
         {
             // A new player, or a saved location that the campaign no longer has: start over at the default.

@@ -117,6 +117,14 @@ public sealed class SceneManager : Singleton<SceneManager>
     // The splash stays up if the base cannot be loaded, so that a broken start is plain to see.
     private async void OnBrisvaneHalcyraReady()
     {
+        // The base's largest pictures, its location's ground and forest, take longest to rasterise: they start now,
+        // while the splash covers the loading, so that the base's first frame waits only for what is left of them.
+        if (PlayerData.Instance?.CurrentMultiverse is { } location)
+        {
+            location.Background?.Prepare();
+            location.ForestImage?.Prepare();
+        }
+
         _isLoading = true;
         try
         {

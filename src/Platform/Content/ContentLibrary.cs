@@ -335,6 +335,37 @@ public sealed class ContentLibrary : IContentSource
         }
     }
 
+    /// <summary>
+    /// Whether the file at the path is a data asset of the type, read and checked but not built; false after reporting
+    /// why not.
+    /// </summary>
+    internal bool HoldsAsset(string path, Type type, Node at)
+    {
+        if (FileAt(path, at) is not { } file || !Usable(file, at))
+        {
+            return false;
+        }
+
+        if (file.Root["type"] is null || path.StartsWith(ScenesFolder, StringComparison.Ordinal))
+        {
+            _errors.Report(at, $"'{path}' is not a data asset: it names no type.");
+            return false;
+        }
+
+        if (_values.TypeOf(file.Root, typeof(DataAsset)) is not { } kind)
+        {
+            return false;
+        }
+
+        if (!kind.IsAssignableTo(type))
+        {
+            _errors.Report(at, $"'{path}' is a {kind.Name}, not a {type.Name}.");
+            return false;
+        }
+
+        return true;
+    }
+
     /// <summary>The root of the template at the path, built once; null after reporting why there is none.</summary>
     internal SceneObject? TemplateAt(string path, Node at)
     {

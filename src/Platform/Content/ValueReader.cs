@@ -121,6 +121,16 @@ internal sealed class ValueReader(ContentLibrary library, TypeIndex types, Diagn
             return ReadAsset(node, type, scope, out value);
         }
 
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Deferred<>))
+        {
+            return ReadDeferred(node, type, out value);
+        }
+
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(DeferredList<>))
+        {
+            return ReadDeferredList(node, type, scope, out value);
+        }
+
         if (library.Resolvers.Find(type) is { } resolver)
         {
             return Scalar(node, $"a reference to a {type.Name}", out var text) && Set(library.Resolve(resolver, type, text, node), out value) && value is not null;
@@ -470,6 +480,49 @@ internal sealed class ValueReader(ContentLibrary library, TypeIndex types, Diagn
         asset.Name = kind.Name;
         Fill(asset, map, scope, TypeKey);
         value = asset;
+        return true;
+    }
+
+    // The file is read and its type checked now; the asset is built when it is first asked for.
+    private bool ReadDeferred(Node node, Type type, out object? value)
+    {
+        value = null;
+        var asset = type.GetGenericArguments()[0];
+        if (node is not ScalarNode { Text: var text })
+        {
+            return Fail(node, $"A {asset.Name} built when first needed is the path of its file, not {node.Describe()}.");
+        }
+
+        if (ContentPaths.Normalize(text) is not { } path)
+        {
+            return Fail(node, $"'{text}' is not a path inside the content folder.");
+        }
+
+        if (!library.HoldsAsset(path, asset, node))
+        {
+            return false;
+        }
+
+        value = Activator.CreateInstance(type, BindingFlags.Instance | BindingFlags.NonPublic, null, [library, path], null);
+        return true;
+    }
+
+    private bool ReadDeferredList(Node node, Type type, Scope scope, out object? value)
+    {
+        value = null;
+        var item = typeof(Deferred<>).MakeGenericType(type.GetGenericArguments()[0]);
+        if (!ReadItems(node, item, scope, out var items))
+        {
+            return false;
+        }
+
+        var typed = Array.CreateInstance(item, items.Count);
+        for (var i = 0; i < items.Count; i++)
+        {
+            typed.SetValue(items[i], i);
+        }
+
+        value = Activator.CreateInstance(type, BindingFlags.Instance | BindingFlags.NonPublic, null, [typed], null);
         return true;
     }
 

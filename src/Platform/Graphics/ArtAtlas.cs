@@ -6,14 +6,15 @@ namespace Keldor.Platform.Graphics;
 /// Hands out sprites for picture references, rasterising each once at the current density into shared atlas
 /// pages when it is first used; <see cref="Rescale"/> rasterises those in use again at a new density. A sprite's
 /// measures and its room on a page are known at once, and its pixels are drawn on worker threads, so that the many
-/// pictures a new screen shows are drawn side by side; <see cref="Finish"/> waits for them and writes them in.
+/// pictures a new screen shows are drawn side by side; <see cref="Finish()"/> waits for them and writes them in. A
+/// sprite may be prepared ahead of its first use, and then only the frame that uses it waits for its pixels.
 /// </summary>
 public sealed class ArtAtlas
 {
     private readonly Dictionary<string, (ArtReference Reference, Sprite Sprite)> _sprites = new(StringComparer.Ordinal);
     private readonly ArtLoader _loader;
     private readonly Atlas _atlas;
-    private readonly List<(Task Drawing, AtlasRegion Region, Picture Picture, string Name)> _pending = [];
+    private readonly List<(Task Drawing, AtlasRegion Region, Picture Picture, string Name, Sprite Sprite)> _pending = [];
     private readonly StrongBox<int> _frame = new();
 
     private bool _finishing;
@@ -23,7 +24,7 @@ public sealed class ArtAtlas
     {
         _loader = loader;
         Scale = scale > 0 ? scale : throw new ArgumentOutOfRangeException(nameof(scale));
-        _atlas = new Atlas(pageSize) { Pending = Finish };
+        _atlas = new Atlas(pageSize) { Pending = FinishUsed };
     }
 
     /// <summary>Pixels to one layout pixel: the window's real density times the layout's scale.</summary>
@@ -132,7 +133,15 @@ public sealed class ArtAtlas
     }
 
     /// <summary>Waits for the pictures still being drawn and writes them into their pages; one that fails is logged and stays blank.</summary>
-    public void Finish()
+    public void Finish() => Finish(all: true);
+
+    /// <summary>
+    /// Writes in the pictures that are drawn, waiting for those still being drawn that the current frame has used; a
+    /// picture only prepared goes on being drawn until a frame uses it.
+    /// </summary>
+    public void FinishUsed() => Finish(all: false);
+
+    private void Finish(bool all)
     {
         if (_finishing || _pending.Count == 0)
         {
@@ -140,8 +149,16 @@ public sealed class ArtAtlas
         }
 
         _finishing = true;
-        foreach (var (drawing, region, picture, name) in _pending)
+        var waiting = 0;
+        for (var i = 0; i < _pending.Count; i++)
         {
+            var (drawing, region, picture, name, sprite) = _pending[i];
+            if (!all && !drawing.IsCompleted && sprite.LastUse < _frame.Value)
+            {
+                _pending[waiting++] = _pending[i];
+                continue;
+            }
+
             try
             {
                 drawing.Wait();
@@ -153,7 +170,7 @@ public sealed class ArtAtlas
             }
         }
 
-        _pending.Clear();
+        _pending.RemoveRange(waiting, _pending.Count - waiting);
         _finishing = false;
     }
 
@@ -168,7 +185,7 @@ public sealed class ArtAtlas
         var region = _atlas.Reserve(picture.Bitmap.Width, picture.Bitmap.Height);
         sprite.Set(region, picture);
         var name = reference.File;
-        _pending.Add((Task.Run(() => SvgRasteriser.Draw(drawing, picture, name)), region, picture, name));
+        _pending.Add((Task.Run(() => SvgRasteriser.Draw(drawing, picture, name)), region, picture, name, sprite));
     }
 
     /// <summary>Tells a draw list of the pages let go since the last call, so that its host frees them.</summary>

@@ -104,8 +104,11 @@ public sealed class GraphicsService : IFrameStage, IDisposable
     public Sprite GetSprite(string reference) =>
         (_art ?? throw new InvalidOperationException("This world has no pictures.")).Get(reference);
 
-    /// <summary>Waits for the pictures that are still being rasterised, and writes them into their atlas pages.</summary>
-    public void FinishPictures() => _art?.Finish();
+    /// <summary>
+    /// Writes the pictures rasterised so far into their atlas pages, waiting for those still being rasterised that this
+    /// frame uses; one only prepared goes on in the background until a frame uses it.
+    /// </summary>
+    public void FinishPictures() => _art?.FinishUsed();
 
     /// <summary>Starts the frame's draw list and draws the world as every camera sees it.</summary>
     public void Run()

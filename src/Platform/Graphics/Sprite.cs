@@ -79,6 +79,12 @@ public sealed class Sprite
         _borders = picture.Slice * (1 / picture.Scale);
     }
 
+    /// <summary>
+    /// Starts rasterising its picture if that has not been done, without counting as a use: for a picture about to be
+    /// shown, whose pixels are then drawn while other work goes on. Only a frame that uses it waits for them.
+    /// </summary>
+    public void Prepare() => _realise?.Invoke(this);
+
     /// <summary>Moves it to another region holding the same pixels, as when its atlas packs its pages anew.</summary>
     internal void Move(AtlasRegion region)
     {

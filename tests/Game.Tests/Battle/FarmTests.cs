@@ -1,3 +1,4 @@
+using Keldor.Platform.Content;
 using Keldor.Platform.Scenes;
 
 namespace Keldor.Game.Tests.Battle;
@@ -81,7 +82,7 @@ public sealed class FarmTests : IDisposable
     private Farm StartFarm(float startFood)
     {
         _field.Game.Add<PlayerData>("Progress")
-            .With("_multiverses", new List<MultiverseData> { _meadow })
+            .With("_multiverses", new DeferredList<MultiverseData>([_meadow]))
             .With("_defaultMultiverse", _meadow);
         _field.Game.Frame();
         _meadow.FoodBuildingData.With("_startFoodCount", startFood);

@@ -1,3 +1,4 @@
+using Keldor.Platform.Content;
 using Keldor.Platform.Storage;
 
 namespace Keldor.Game.Tests.Progression;
@@ -189,7 +190,7 @@ public sealed class PlayerDataTests : IDisposable
         }
 
         var progress = _game.Add<PlayerData>("Progress")
-            .With("_multiverses", new List<MultiverseData> { _meadow, _desert, _glacier })
+            .With("_multiverses", new DeferredList<MultiverseData>([_meadow, _desert, _glacier]))
             .With("_defaultMultiverse", defaultLocation ?? _meadow);
         _game.Frame();
         return progress;

@@ -46,6 +46,12 @@ public class Flag
     [Authored] public string Word = "";
 }
 
+/// <summary>Assets named by path and built only when first read.</summary>
+public sealed class Campaign : DataAsset
+{
+    [Authored] public DeferredList<Stats> Lands = new();
+}
+
 public sealed class Named : DataAsset
 {
     [Authored, Unique] public string Id = null!;

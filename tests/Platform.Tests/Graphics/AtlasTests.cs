@@ -127,6 +127,30 @@ public sealed class AtlasTests
         Assert.Same(face.Texture, coin.Texture);
     }
 
+    [Fact]
+    public void A_prepared_picture_is_in_its_page_once_a_frame_uses_it_and_preparing_is_no_use()
+    {
+        var art = new ArtAtlas(Samples.Loader(), scale: 1, pageSize: 512);
+        var face = art.Get("art/buttons.svg#face");
+        var coin = art.Get("art/buttons.svg#coin");
+        var plain = new ArtAtlas(Samples.Loader(), scale: 1, pageSize: 512).Get("art/buttons.svg#face");
+        _ = plain.Size;
+
+        var since = art.Frame;
+        art.NextFrame();
+        face.Prepare();
+        coin.Prepare();
+        Assert.True(coin.IsRealised);
+        art.FinishUsed();
+        _ = face.Size;
+        art.FinishUsed();
+
+        Assert.Equal(Pixels(plain), Pixels(face));
+        Assert.True(art.Trim(since));
+        Assert.True(face.IsRealised);
+        Assert.False(coin.IsRealised);
+    }
+
     // A sprite's pixels with their repeated edge, row by row.
     private static byte[] Pixels(Sprite sprite)
     {
