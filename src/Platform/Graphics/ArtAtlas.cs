@@ -13,7 +13,7 @@ public sealed class ArtAtlas
     private readonly Dictionary<string, (ArtReference Reference, Sprite Sprite)> _sprites = new(StringComparer.Ordinal);
     private readonly ArtLoader _loader;
     private readonly Atlas _atlas;
-    private readonly List<(Task Drawing, AtlasRegion Region, Picture Picture, string Name)> _pending = [];
+    private readonly List<(Task Drawing, AtlasRegion Region, string Name)> _pending = [];
     private readonly StrongBox<int> _frame = new();
 
     private bool _finishing;
@@ -72,7 +72,7 @@ public sealed class ArtAtlas
             .Where(entry => entry.Sprite.IsRealised)
             .Select(entry => (entry.Sprite, entry.Reference, Drawing: _loader.Compose(entry.Reference)))
             .Select(entry => (entry.Sprite, entry.Reference, entry.Drawing, Picture: SvgRasteriser.Measure(entry.Drawing, scale, entry.Reference.File)))
-            .OrderByDescending(entry => entry.Picture.Bitmap.Height) // tall ones first, so that the rows fill evenly
+            .OrderByDescending(entry => entry.Picture.Height) // tall ones first, so that the rows fill evenly
             .ToList();
 
         // Only once every picture has been measured are the old pages let go: a mistake leaves the sprites as they were.
@@ -131,7 +131,7 @@ public sealed class ArtAtlas
         return true;
     }
 
-    /// <summary>Waits for the pictures still being drawn and writes them into their pages; one that fails is logged and stays blank.</summary>
+    /// <summary>Waits for the pictures still being drawn into their pages and finishes their edges; one that fails is logged and stays blank.</summary>
     public void Finish()
     {
         if (_finishing || _pending.Count == 0)
@@ -140,12 +140,12 @@ public sealed class ArtAtlas
         }
 
         _finishing = true;
-        foreach (var (drawing, region, picture, name) in _pending)
+        foreach (var (drawing, region, name) in _pending)
         {
             try
             {
                 drawing.Wait();
-                _atlas.Fill(region, picture.Bitmap);
+                _atlas.Seal(region);
             }
             catch (AggregateException e)
             {
@@ -165,10 +165,13 @@ public sealed class ArtAtlas
 
     private void Place(Sprite sprite, ArtReference reference, ArtDrawing drawing, Picture picture)
     {
-        var region = _atlas.Reserve(picture.Bitmap.Width, picture.Bitmap.Height);
+        // Drawn straight into its room on the page, so that no picture of its own is made and copied.
+        var region = _atlas.Reserve(picture.Width, picture.Height);
         sprite.Set(region, picture);
         var name = reference.File;
-        _pending.Add((Task.Run(() => SvgRasteriser.Draw(drawing, picture, name)), region, picture, name));
+        var page = region.Page;
+        var offset = ((region.Y * page.Width) + region.X) * 4;
+        _pending.Add((Task.Run(() => SvgRasteriser.Draw(drawing, picture.Scale, page.Raw, offset, region.Width, region.Height, page.Width * 4, name)), region, name));
     }
 
     /// <summary>Tells a draw list of the pages let go since the last call, so that its host frees them.</summary>

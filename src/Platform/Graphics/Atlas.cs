@@ -54,6 +54,45 @@ public sealed class Atlas(int pageSize = 2048, int padding = 2)
     }
 
     /// <summary>
+    /// Repeats the edge of a picture drawn straight into the room reserved for it, as <see cref="Fill"/> would have
+    /// written it, and marks the page changed there.
+    /// </summary>
+    public void Seal(AtlasRegion region)
+    {
+        var page = region.Page;
+        if (page.IsReleased)
+        {
+            return;
+        }
+
+        var pixels = page.Raw.AsSpan();
+        var stride = page.Width * 4;
+        for (var y = 0; y < region.Height; y++)
+        {
+            var line = pixels.Slice(((region.Y + y) * stride) + ((region.X - Padding) * 4), (region.Width + (2 * Padding)) * 4);
+            var first = line.Slice(Padding * 4, 4);
+            var last = line.Slice((Padding + region.Width - 1) * 4, 4);
+            for (var p = 0; p < Padding; p++)
+            {
+                first.CopyTo(line.Slice(p * 4, 4));
+                last.CopyTo(line.Slice((Padding + region.Width + p) * 4, 4));
+            }
+        }
+
+        var row = (region.Width + (2 * Padding)) * 4;
+        var left = (region.X - Padding) * 4;
+        var top = pixels.Slice((region.Y * stride) + left, row);
+        var bottom = pixels.Slice(((region.Y + region.Height - 1) * stride) + left, row);
+        for (var p = 1; p <= Padding; p++)
+        {
+            top.CopyTo(pixels.Slice(((region.Y - p) * stride) + left, row));
+            bottom.CopyTo(pixels.Slice(((region.Y + region.Height - 1 + p) * stride) + left, row));
+        }
+
+        page.MarkChanged(region.X - Padding, region.Y - Padding, region.Width + (2 * Padding), region.Height + (2 * Padding));
+    }
+
+    /// <summary>
     /// Finds room for the pixels of a region of another page (one let go by <see cref="Clear"/>, say) and copies them
     /// there with their repeated edge, as they stand; nothing is rasterised again.
     /// </summary>
