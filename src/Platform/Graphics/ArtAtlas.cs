@@ -13,7 +13,7 @@ public sealed class ArtAtlas
     private readonly Dictionary<string, (ArtReference Reference, Sprite Sprite)> _sprites = new(StringComparer.Ordinal);
     private readonly ArtLoader _loader;
     private readonly Atlas _atlas;
-    private readonly List<(Task Drawing, AtlasRegion Region, string Name)> _pending = [];
+    private readonly List<(Task Drawing, AtlasRegion Region, byte[]? Patch, string Name)> _pending = [];
     private readonly StrongBox<int> _frame = new();
 
     private bool _finishing;
@@ -140,12 +140,12 @@ public sealed class ArtAtlas
         }
 
         _finishing = true;
-        foreach (var (drawing, region, name) in _pending)
+        foreach (var (drawing, region, patch, name) in _pending)
         {
             try
             {
                 drawing.Wait();
-                _atlas.Seal(region);
+                _atlas.Seal(region, patch);
             }
             catch (AggregateException e)
             {
@@ -169,9 +169,9 @@ public sealed class ArtAtlas
         var region = _atlas.Reserve(picture.Width, picture.Height);
         sprite.Set(region, picture);
         var name = reference.File;
-        var page = region.Page;
-        var offset = ((region.Y * page.Width) + region.X) * 4;
-        _pending.Add((Task.Run(() => SvgRasteriser.Draw(drawing, picture.Scale, page.Raw, offset, region.Width, region.Height, page.Width * 4, name)), region, name));
+        var (pixels, offset, rowBytes, isPatch) = _atlas.PatchFor(region);
+        var drawn = Task.Run(() => SvgRasteriser.Draw(drawing, picture.Scale, pixels, offset, region.Width, region.Height, rowBytes, name));
+        _pending.Add((drawn, region, isPatch ? pixels : null, name));
     }
 
     /// <summary>Tells a draw list of the pages let go since the last call, so that its host frees them.</summary>
