@@ -31,6 +31,9 @@ internal sealed class Campaign
         Travel,
     }
 
+    /// <summary>The working set in bytes once the first base had settled, before any battle or travel.</summary>
+    public long FirstBase { get; private set; }
+
     /// <summary>The locations whose battles were fought.</summary>
     public string Visited => string.Join(", ", _visited);
 
@@ -71,6 +74,11 @@ internal sealed class Campaign
             buildings.UpgradeLocationUI.ButtonAnimationUI.OnClick.Invoke();
             Enter(Phase.Travel);
             return true;
+        }
+
+        if (_visited.Count == 0)
+        {
+            FirstBase = Environment.WorkingSet;
         }
 
         var location = player.CurrentMultiverse!;

@@ -35,6 +35,7 @@ internal static unsafe class ChildModes
                 var campaign = new Campaign();
                 code = Launch.Run(runtime => new WatchedLoop(runtime, campaign.AfterFrame, TimeSpan.FromSeconds(0.1), frameRate: 1000, stepsPerFrame: 4));
                 Say("visited " + campaign.Visited);
+                Say("first-base " + campaign.FirstBase);
                 Say("peak " + Process.GetCurrentProcess().PeakWorkingSet64);
                 return true;
             case "child:minimised":

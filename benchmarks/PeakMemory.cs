@@ -11,16 +11,17 @@ internal static class PeakMemory
             bare = long.Parse(child.Expect("peak"), System.Globalization.CultureInfo.InvariantCulture);
         }
 
-        long game;
+        long game, firstBase;
         string visited;
         using (var child = Child.Start("child:campaign"))
         {
             visited = child.Expect("visited", 600);
+            firstBase = long.Parse(child.Expect("first-base"), System.Globalization.CultureInfo.InvariantCulture);
             game = long.Parse(child.Expect("peak"), System.Globalization.CultureInfo.InvariantCulture);
         }
 
         return Row.Ratio(
             "Peak memory over the campaign, in the window", "the bare window", game, bare, 1.6,
-            $"{game / 1048576.0:0} MB against {bare / 1048576.0:0} MB; battles fought at {visited}");
+            $"{game / 1048576.0:0} MB against {bare / 1048576.0:0} MB, {firstBase / 1048576.0:0} MB at the first base; battles fought at {visited}");
     }
 }

@@ -1,4 +1,5 @@
 using Keldor.Desktop.Audio;
+using Keldor.Desktop.Graphics;
 using Keldor.Platform.Hosting;
 using Keldor.Platform.Input;
 using SDL;
@@ -19,6 +20,8 @@ internal sealed class DesktopHost(TextWriter errors)
     /// <summary>Runs the game that <paramref name="createLoop"/> makes until it ends, and returns the exit code.</summary>
     public int Run(Func<IFrameLoop> createLoop)
     {
+        FreedMemory.KeepLargeBlocksApart();
+
         // .NET handles the stop signals itself (see QuitSignals); SDL's own handlers would only compete.
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         if (!NativeChatter.Silenced(() => (bool)SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS)))

@@ -14,7 +14,7 @@ public sealed class ArtAtlas
     private readonly Dictionary<string, (ArtReference Reference, Sprite Sprite)> _sprites = new(StringComparer.Ordinal);
     private readonly ArtLoader _loader;
     private readonly Atlas _atlas;
-    private readonly List<(Task Drawing, AtlasRegion Region, Picture Picture, string Name, Sprite Sprite)> _pending = [];
+    private readonly List<(Task Drawing, AtlasRegion Region, byte[]? Patch, string Name, Sprite Sprite)> _pending = [];
     private readonly StrongBox<int> _frame = new();
 
     private bool _finishing;
@@ -73,7 +73,7 @@ public sealed class ArtAtlas
             .Where(entry => entry.Sprite.IsRealised)
             .Select(entry => (entry.Sprite, entry.Reference, Drawing: _loader.Compose(entry.Reference)))
             .Select(entry => (entry.Sprite, entry.Reference, entry.Drawing, Picture: SvgRasteriser.Measure(entry.Drawing, scale, entry.Reference.File)))
-            .OrderByDescending(entry => entry.Picture.Bitmap.Height) // tall ones first, so that the rows fill evenly
+            .OrderByDescending(entry => entry.Picture.Height) // tall ones first, so that the rows fill evenly
             .ToList();
 
         // Only once every picture has been measured are the old pages let go: a mistake leaves the sprites as they were.
@@ -132,11 +132,11 @@ public sealed class ArtAtlas
         return true;
     }
 
-    /// <summary>Waits for the pictures still being drawn and writes them into their pages; one that fails is logged and stays blank.</summary>
+    /// <summary>Waits for the pictures still being drawn into their pages and finishes their edges; one that fails is logged and stays blank.</summary>
     public void Finish() => Finish(all: true);
 
     /// <summary>
-    /// Writes in the pictures that are drawn, waiting for those still being drawn that the current frame has used; a
+    /// Finishes the pictures that are drawn, waiting for those still being drawn that the current frame has used; a
     /// picture only prepared goes on being drawn until a frame uses it.
     /// </summary>
     public void FinishUsed() => Finish(all: false);
@@ -152,7 +152,7 @@ public sealed class ArtAtlas
         var waiting = 0;
         for (var i = 0; i < _pending.Count; i++)
         {
-            var (drawing, region, picture, name, sprite) = _pending[i];
+            var (drawing, region, patch, name, sprite) = _pending[i];
             if (!all && !drawing.IsCompleted && sprite.LastUse < _frame.Value)
             {
                 _pending[waiting++] = _pending[i];
@@ -162,7 +162,7 @@ public sealed class ArtAtlas
             try
             {
                 drawing.Wait();
-                _atlas.Fill(region, picture.Bitmap);
+                _atlas.Seal(region, patch);
             }
             catch (AggregateException e)
             {
@@ -182,10 +182,13 @@ public sealed class ArtAtlas
 
     private void Place(Sprite sprite, ArtReference reference, ArtDrawing drawing, Picture picture)
     {
-        var region = _atlas.Reserve(picture.Bitmap.Width, picture.Bitmap.Height);
+        // Drawn straight into its room on the page, so that no picture of its own is made and copied.
+        var region = _atlas.Reserve(picture.Width, picture.Height);
         sprite.Set(region, picture);
         var name = reference.File;
-        _pending.Add((Task.Run(() => SvgRasteriser.Draw(drawing, picture, name)), region, picture, name, sprite));
+        var (pixels, offset, rowBytes, isPatch) = _atlas.PatchFor(region);
+        var drawn = Task.Run(() => SvgRasteriser.Draw(drawing, picture.Scale, pixels, offset, region.Width, region.Height, rowBytes, name));
+        _pending.Add((drawn, region, isPatch ? pixels : null, name, sprite));
     }
 
     /// <summary>Tells a draw list of the pages let go since the last call, so that its host frees them.</summary>

@@ -44,13 +44,63 @@ public sealed class Atlas(int pageSize = 2048, int padding = 2)
     public void Fill(AtlasRegion region, Bitmap image)
     {
         ArgumentNullException.ThrowIfNull(image);
-        if (region.Page.IsReleased)
+        var page = region.Page;
+        if (page.IsReleased)
         {
             return;
         }
 
-        Copy(image, region.Page, region.X, region.Y, Padding);
-        region.Page.MarkChanged(region.X - Padding, region.Y - Padding, image.Width + (2 * Padding), image.Height + (2 * Padding));
+        if (page.Raw is { } raw)
+        {
+            Copy(image, raw, page.Width, region.X, region.Y, Padding);
+            page.MarkChanged(region.X - Padding, region.Y - Padding, image.Width + (2 * Padding), image.Height + (2 * Padding));
+            return;
+        }
+
+        var patch = new byte[(image.Width + (2 * Padding)) * (image.Height + (2 * Padding)) * 4];
+        Copy(image, patch, image.Width + (2 * Padding), Padding, Padding, Padding);
+        page.Write(Padded(region), patch);
+    }
+
+    /// <summary>
+    /// Repeats the edge of a picture drawn straight into the room reserved for it, as <see cref="Fill"/> would have
+    /// written it, and marks the page changed there. A page that has let go of its pixels is drawn for in a patch
+    /// of the room's size with its edge (<see cref="PatchFor"/>), which is then handed to it here.
+    /// </summary>
+    public void Seal(AtlasRegion region, byte[]? patch = null)
+    {
+        var page = region.Page;
+        if (page.IsReleased)
+        {
+            return;
+        }
+
+        if (patch is null)
+        {
+            Extrude(page.Raw!, page.Width * 4, region.X, region.Y, region.Width, region.Height, Padding);
+            page.MarkChanged(region.X - Padding, region.Y - Padding, region.Width + (2 * Padding), region.Height + (2 * Padding));
+            return;
+        }
+
+        Extrude(patch, (region.Width + (2 * Padding)) * 4, Padding, Padding, region.Width, region.Height, Padding);
+        page.Write(Padded(region), patch);
+    }
+
+    /// <summary>
+    /// Where a picture is drawn for the room reserved for it: the page's own pixels, or a patch of the room's size
+    /// with its edge when the page has let go of them; with the offset of the picture's first pixel and the bytes
+    /// from one row to the next.
+    /// </summary>
+    public (byte[] Pixels, int Offset, int RowBytes, bool IsPatch) PatchFor(AtlasRegion region)
+    {
+        var page = region.Page;
+        if (page.Raw is { } raw)
+        {
+            return (raw, ((region.Y * page.Width) + region.X) * 4, page.Width * 4, false);
+        }
+
+        var stride = (region.Width + (2 * Padding)) * 4;
+        return (new byte[stride * (region.Height + (2 * Padding))], (Padding * stride) + (Padding * 4), stride, true);
     }
 
     /// <summary>
@@ -59,18 +109,9 @@ public sealed class Atlas(int pageSize = 2048, int padding = 2)
     /// </summary>
     public AtlasRegion CopyIn(AtlasRegion from)
     {
+        var pixels = from.Page.ReadPixels(Padded(from));
         var region = Reserve(from.Width, from.Height);
-        var source = from.Page.Raw.AsSpan();
-        var target = region.Page.Raw.AsSpan();
-        var row = (from.Width + (2 * Padding)) * 4;
-        for (var y = -Padding; y < from.Height + Padding; y++)
-        {
-            var start = ((((from.Y + y) * from.Page.Width) + from.X - Padding) * 4);
-            var to = ((((region.Y + y) * region.Page.Width) + region.X - Padding) * 4);
-            source.Slice(start, row).CopyTo(target.Slice(to, row));
-        }
-
-        region.Page.MarkChanged(region.X - Padding, region.Y - Padding, from.Width + (2 * Padding), from.Height + (2 * Padding));
+        region.Page.Write(Padded(region), pixels);
         return region;
     }
 
@@ -129,15 +170,15 @@ public sealed class Atlas(int pageSize = 2048, int padding = 2)
 
     // Each row of the image is written with its first and last pixels repeated, and its first and last rows
     // are repeated above and below.
-    private static void Copy(Bitmap image, Texture texture, int left, int top, int padding)
+    private static void Copy(Bitmap image, byte[] pixels, int width, int left, int top, int padding)
     {
         var source = image.Pixels.AsSpan();
-        var target = texture.Raw.AsSpan();
+        var target = pixels.AsSpan();
         var row = image.Width * 4;
         for (var y = -padding; y < image.Height + padding; y++)
         {
             var from = source.Slice(Math.Clamp(y, 0, image.Height - 1) * row, row);
-            var line = target.Slice((((top + y) * texture.Width) + left - padding) * 4, row + (8 * padding));
+            var line = target.Slice((((top + y) * width) + left - padding) * 4, row + (8 * padding));
             for (var p = 0; p < padding; p++)
             {
                 from[..4].CopyTo(line.Slice(p * 4, 4));
@@ -147,6 +188,36 @@ public sealed class Atlas(int pageSize = 2048, int padding = 2)
             from.CopyTo(line[(padding * 4)..]);
         }
     }
+
+    // Repeats the edge pixels of a picture already in place around it, as Copy writes them.
+    private static void Extrude(byte[] target, int stride, int x, int y, int width, int height, int padding)
+    {
+        var pixels = target.AsSpan();
+        for (var row = 0; row < height; row++)
+        {
+            var line = pixels.Slice(((y + row) * stride) + ((x - padding) * 4), (width + (2 * padding)) * 4);
+            var first = line.Slice(padding * 4, 4);
+            var last = line.Slice((padding + width - 1) * 4, 4);
+            for (var p = 0; p < padding; p++)
+            {
+                first.CopyTo(line.Slice(p * 4, 4));
+                last.CopyTo(line.Slice((padding + width + p) * 4, 4));
+            }
+        }
+
+        var length = (width + (2 * padding)) * 4;
+        var left = (x - padding) * 4;
+        var top = pixels.Slice((y * stride) + left, length);
+        var bottom = pixels.Slice(((y + height - 1) * stride) + left, length);
+        for (var p = 1; p <= padding; p++)
+        {
+            top.CopyTo(pixels.Slice(((y - p) * stride) + left, length));
+            bottom.CopyTo(pixels.Slice(((y + height - 1 + p) * stride) + left, length));
+        }
+    }
+
+    private PixelArea Padded(AtlasRegion region) =>
+        new(region.X - Padding, region.Y - Padding, region.Width + (2 * Padding), region.Height + (2 * Padding));
 
     private sealed class Page(Texture texture)
     {

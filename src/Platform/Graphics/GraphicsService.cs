@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime;
 using Keldor.Platform.Maths;
 using Keldor.Platform.Scenes;
 
@@ -190,8 +189,10 @@ public sealed class GraphicsService : IFrameStage, IDisposable
         if (_collectGarbage)
         {
             _collectGarbage = false;
-            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect();
+
+            // Aggressively: the collector would otherwise keep the room the old pages and the scene's garbage took,
+            // committed and counted against the process, for allocations that a settled scene no longer makes.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
 
         if (_unloadedAt >= 0 && _art.Frame > _unloadedAt + 1)

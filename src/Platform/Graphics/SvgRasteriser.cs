@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 using Svg.Skia;
 using Svg.Skia.TypefaceProviders;
@@ -20,8 +21,8 @@ internal static class SvgRasteriser
     }
 
     /// <summary>
-    /// The picture that rasterising at <paramref name="scale"/> makes, with its measures and blank pixels for
-    /// <see cref="Draw"/> to fill.
+    /// The picture that rasterising at <paramref name="scale"/> makes, with its measures; its pixels are made blank
+    /// when first asked for, for <see cref="Draw(ArtDrawing, Picture, string)"/> to fill.
     /// </summary>
     public static Picture Measure(ArtDrawing drawing, float scale, string name)
     {
@@ -37,42 +38,62 @@ internal static class SvgRasteriser
         }
 
         var pivot = new Vector2(-box.X, -box.Y) * scale;
-        return new Picture(new Bitmap(width, height), scale, pivot, drawing.Slice * scale);
+        return new Picture(width, height, scale, pivot, drawing.Slice * scale);
     }
 
     /// <summary>Draws the drawing into the pixels of its measured picture. Pictures may be drawn on several threads at once.</summary>
     public static void Draw(ArtDrawing drawing, Picture target, string name)
     {
         var image = target.Bitmap;
-        var (width, height, scale) = (image.Width, image.Height, target.Scale);
-        using (var svg = new SKSvg())
+        Draw(drawing, target.Scale, image.Pixels, 0, image.Width, image.Height, image.Width * 4, name);
+    }
+
+    /// <summary>
+    /// Draws the drawing at <paramref name="scale"/> straight into a rectangle of a page's pixels, which start at
+    /// <paramref name="offset"/> and lie <paramref name="rowBytes"/> apart, with no picture of its own in between.
+    /// Rectangles of one page that do not overlap may be drawn on several threads at once.
+    /// </summary>
+    public static void Draw(ArtDrawing drawing, float scale, byte[] pixels, int offset, int width, int height, int rowBytes, string name)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        if (offset < 0 || width * 4 > rowBytes || offset + ((long)(height - 1) * rowBytes) + (width * 4) > pixels.Length)
         {
-            Configure(svg.Settings);
-            SKPicture? picture;
-            try
-            {
-                picture = svg.FromSvg(drawing.Svg);
-            }
-            catch (Exception e) when (e is not OutOfMemoryException)
-            {
-                throw new ArtException(name, $"The SVG could not be drawn: {e.Message}", e);
-            }
+            throw new ArgumentOutOfRangeException(nameof(offset), "The rectangle does not lie within the pixels.");
+        }
 
-            if (picture is null)
-            {
-                throw new ArtException(name, "The SVG could not be drawn.");
-            }
+        using var svg = new SKSvg();
+        Configure(svg.Settings);
+        SKPicture? picture;
+        try
+        {
+            picture = svg.FromSvg(drawing.Svg);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new ArtException(name, $"The SVG could not be drawn: {e.Message}", e);
+        }
 
-            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-            using var bitmap = new SKBitmap(info);
-            using (var canvas = new SKCanvas(bitmap))
-            {
-                canvas.Clear(SKColors.Transparent);
-                canvas.Scale(scale / ArtDrawing.UnitsPerPixel);
-                canvas.DrawPicture(picture);
-            }
+        if (picture is null)
+        {
+            throw new ArtException(name, "The SVG could not be drawn.");
+        }
 
-            bitmap.GetPixelSpan().CopyTo(image.Pixels);
+        // The array is pinned only while the drawing library writes into it.
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
+        {
+            using var surface = SKSurface.Create(info, Marshal.UnsafeAddrOfPinnedArrayElement(pixels, offset), rowBytes)
+                ?? throw new ArtException(name, $"No surface of {width} x {height} pixels could be made.");
+            var canvas = surface.Canvas;
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(scale / ArtDrawing.UnitsPerPixel);
+            canvas.DrawPicture(picture);
+            canvas.Flush();
+        }
+        finally
+        {
+            pin.Free();
         }
     }
 

@@ -71,13 +71,10 @@ internal sealed class Silhouettes
         var width = Math.Max(1, (int)MathF.Round(sprite.Uv.Width * page.Width));
         var height = Math.Max(1, (int)MathF.Round(sprite.Uv.Height * page.Height));
         var image = new Bitmap(width, height);
-        for (var row = 0; row < height; row++)
+        var source = page.ReadPixels(new PixelArea(x, y, width, height));
+        for (var i = 0; i < width * height; i++)
         {
-            for (var column = 0; column < width; column++)
-            {
-                var alpha = page.Pixels[((((y + row) * page.Width) + x + column) * 4) + 3];
-                image.Pixels.AsSpan(((row * width) + column) * 4, 4).Fill(alpha); // premultiplied white
-            }
+            image.Pixels.AsSpan(i * 4, 4).Fill(source[(i * 4) + 3]); // premultiplied white
         }
 
         var scale = width / sprite.Size.X;

@@ -105,6 +105,33 @@ public sealed class OffscreenRendererTests
     }
 
     [Fact]
+    public void A_page_lets_go_of_its_pixels_once_uploaded_and_later_pictures_and_read_backs_match_a_page_that_kept_them()
+    {
+        using var renderer = new OffscreenRenderer(16, 16);
+        var (atlas, kept) = (new Atlas(pageSize: 16, padding: 1), new Atlas(pageSize: 16, padding: 1));
+        var red = Filled(5, 4, 200, 0, 0, 255);
+        var green = Filled(3, 6, 0, 100, 0, 100);
+        atlas.Add(red);
+        kept.Add(red);
+        var page = atlas.Pages.Single();
+        var list = new DrawList();
+        AddRect(list, page, 0, 0, 16, 16, White);
+
+        renderer.Draw(list);
+        Assert.True(page.PixelsLetGo);
+        var copied = atlas.CopyIn(atlas.Add(green));
+        kept.CopyIn(kept.Add(green));
+        Assert.Equal(2, page.Patches.Count);
+
+        var drawn = renderer.Draw(list);
+        Assert.Empty(page.Patches);
+        Assert.Equal((0, 100, 0, 255), At(drawn, 16, copied.X + 2, copied.Y + 5)); // over the opaque clear colour
+        Assert.Equal(kept.Pages.Single().Pixels, page.ReadPixels(new PixelArea(0, 0, 16, 16)));
+        Assert.Equal(kept.Pages.Single().Pixels, page.Pixels);
+        Assert.False(page.PixelsLetGo);
+    }
+
+    [Fact]
     public void Batches_are_drawn_in_order_and_a_released_texture_is_not_drawn()
     {
         using var renderer = new OffscreenRenderer(8, 8);
@@ -154,6 +181,17 @@ public sealed class OffscreenRendererTests
             new Vertex(new Vector2(x + w, y), new Vector2(u1, 0), color),
             new Vertex(new Vector2(x + w, y + h), new Vector2(u1, 1), color),
             new Vertex(new Vector2(x, y + h), new Vector2(u0, 1), color));
+    }
+
+    private static Bitmap Filled(int width, int height, byte r, byte g, byte b, byte a)
+    {
+        var image = new Bitmap(width, height);
+        for (var i = 0; i < width * height; i++)
+        {
+            (image.Pixels[i * 4], image.Pixels[(i * 4) + 1], image.Pixels[(i * 4) + 2], image.Pixels[(i * 4) + 3]) = (r, g, b, a);
+        }
+
+        return image;
     }
 
     private static void SetPixel(Texture texture, int x, int y, byte r, byte g, byte b, byte a)

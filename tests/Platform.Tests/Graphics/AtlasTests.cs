@@ -151,6 +151,22 @@ public sealed class AtlasTests
         Assert.False(coin.IsRealised);
     }
 
+    [Theory]
+    [InlineData("art/buttons.svg#face")]
+    [InlineData("art/buttons.svg#coin")]
+    public void A_picture_drawn_straight_into_its_page_matches_the_one_rasterised_alone_and_copied_in(string reference)
+    {
+        var art = new ArtAtlas(Samples.Loader(), scale: 1.5f, pageSize: 512);
+        var drawn = art.Get(reference);
+        _ = drawn.Texture.Pixels;
+        var picture = Samples.Loader().Rasterise(reference, 1.5f);
+        var copied = new Atlas(pageSize: 512, padding: 2).Add(picture.Bitmap);
+        var sprite = new Sprite(copied, picture);
+
+        Assert.Equal((copied.Width, copied.Height), (drawn.Region.Width, drawn.Region.Height));
+        Assert.Equal(Pixels(sprite), Pixels(drawn));
+    }
+
     // A sprite's pixels with their repeated edge, row by row.
     private static byte[] Pixels(Sprite sprite)
     {
