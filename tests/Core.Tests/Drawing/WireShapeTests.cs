@@ -174,7 +174,7 @@ public sealed class WireShapeTests : IDisposable
             GizmosUtility.DrawBounds(new Bounds(new Vector3(-2.5f, -2.5f, 0), new Vector3(0.6f, 0.4f, 0.5f)));
         };
         DebugUtility.DrawWireSphere(new Vector3(0, -2.5f, 0), Color.Cyan, 0.8f, 1);
-        _registryDrawing();
+        DrawThroughTheRegistry();
 
         AssertDrawnInPlace(
             Picture("wire-shapes"),
@@ -246,7 +246,7 @@ public sealed class WireShapeTests : IDisposable
     }
 
     // The immediate-mode shapes, through the registry, in the bottom row.
-    private void _registryDrawing()
+    private void DrawThroughTheRegistry()
     {
         var registry = _world.Camera.SceneObject.AddComponent<RuntimeGizmosController>();
         registry.AddDrawCallback("shapes", () =>
